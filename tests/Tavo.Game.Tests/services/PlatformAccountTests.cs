@@ -78,3 +78,25 @@ public sealed class PlatformAccountTests
         Assert.Equal([AntiAddictionCodes.Passed], codes);
     }
 }
+
+public sealed class FakePlatformAccountTests
+{
+    [Fact]
+    public async Task RefusedLoginsFailUntilThePlanRunsOut()
+    {
+        var fake = new Tavo.Services.Fakes.FakePlatformAccount();
+        fake.Initialize(new PlatformConfig { ClientId = "id" });
+        fake.Faults.ErrorKind = ServiceError.Refused;
+        fake.Faults.Set("Login", Tavo.Services.Fakes.FakeFault.Error, times: 2);
+        Assert.Equal(ServiceError.Refused, (await fake.LoginAsync()).Error);
+        Assert.Equal(ServiceError.Refused, (await fake.LoginAsync()).Error);
+        Assert.Equal(fake.User, (await fake.LoginAsync()).Value);
+        Assert.Equal(fake.User, fake.CurrentUser);
+
+        var codes = new List<int>();
+        fake.SetAntiAddictionCallback((c, _) => codes.Add(c));
+        fake.AntiAddictionCode = AntiAddictionCodes.DurationLimited;
+        fake.StartAntiAddiction(fake.User.ObjectId);
+        Assert.Equal([AntiAddictionCodes.DurationLimited], codes);
+    }
+}
