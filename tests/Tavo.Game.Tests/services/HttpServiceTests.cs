@@ -180,3 +180,34 @@ public sealed class HttpServiceTests
         await response.OutputStream.WriteAsync(bytes);
     }
 }
+
+public sealed class HttpRetryTests
+{
+    [Theory]
+    [InlineData(3, new[] { 1.0, 2.0 })]
+    [InlineData(1, new double[0])]
+    [InlineData(50, new[] { 1.0, 2.0, 4.0, 8.0, 16.0, 32.0, 64.0, 128.0, 256.0 })] // bounded at ten attempts
+    public async Task RetriesOnlyNetworkFaultsAndStopsAtTheBound(int attempts, double[] pauses)
+    {
+        var fake = new FakeHttpService(); // no answer registered: every call is a connection error
+        var waited = new List<double>();
+        var result = await HttpRetry.RunAsync(ct => fake.GetTextAsync("https://files.example/GG", ct), attempts, TimeSpan.FromSeconds(1),
+            (t, _) => { waited.Add(t.TotalSeconds); return Task.CompletedTask; });
+        Assert.Equal(HttpOutcome.ConnectionError, result.Outcome);
+        Assert.Equal(pauses, waited);
+        Assert.Equal(pauses.Length + 1, fake.Requests.Count);
+    }
+
+    [Fact]
+    public async Task AnAnswerOrAnUnusableAddressEndsAtOnce()
+    {
+        var fake = new FakeHttpService().AnswerText("https://files.example/GG", "hi");
+        fake.Faults.Set("GetText", FakeFault.Timeout, times: 1);
+        var pauses = 0;
+        Task Pause(TimeSpan _, CancellationToken __) { pauses++; return Task.CompletedTask; }
+        Assert.Equal("hi", (await HttpRetry.RunAsync(ct => fake.GetTextAsync("https://files.example/GG", ct), 3, TimeSpan.Zero, Pause)).Value);
+        Assert.Equal(1, pauses);
+        Assert.Equal(HttpOutcome.InvalidAddress, (await HttpRetry.RunAsync(ct => fake.GetTextAsync("", ct), 3, TimeSpan.Zero, Pause)).Outcome);
+        Assert.Equal(1, pauses);
+    }
+}
