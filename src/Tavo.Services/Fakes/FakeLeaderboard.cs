@@ -21,24 +21,24 @@ public sealed class FakeLeaderboard : ILeaderboardService
     {
         foreach (var (name, value) in values ?? new Dictionary<string, double>())
             Updates.Add(new Update(user?.ObjectId ?? "", name, value, overwrite, month));
-        var failed = await Faults.Run<bool>("UpdateStatistics", cancellationToken, () => ServiceResult<bool>.Success(true)).ConfigureAwait(false);
-        if (!failed.Ok) return ServiceResult<IReadOnlyDictionary<string, double>>.Fail(failed.Error, failed.Message);
+        var gate = await Faults.Run<bool>("UpdateStatistics", cancellationToken, () => ServiceResult<bool>.Success(true)).ConfigureAwait(false);
+        if (!gate.Ok) return ServiceResult<IReadOnlyDictionary<string, double>>.Fail(gate.Error, gate.Message);
         return await _inner.UpdateStatisticsAsync(user!, values!, overwrite, month, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task<ServiceResult<IReadOnlyList<LeaderboardEntry>>> GetResultsAsync(LeaderboardQuery query, CancellationToken cancellationToken = default)
     {
         Queries.Add(query);
-        var failed = await Faults.Run<bool>("GetResults", cancellationToken, () => ServiceResult<bool>.Success(true)).ConfigureAwait(false);
-        if (!failed.Ok) return ServiceResult<IReadOnlyList<LeaderboardEntry>>.Fail(failed.Error, failed.Message);
+        var gate = await Faults.Run<bool>("GetResults", cancellationToken, () => ServiceResult<bool>.Success(true)).ConfigureAwait(false);
+        if (!gate.Ok) return ServiceResult<IReadOnlyList<LeaderboardEntry>>.Fail(gate.Error, gate.Message);
         return await _inner.GetResultsAsync(query, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task<ServiceResult<LeaderboardEntry?>> GetUserRankAsync(string statistic, string userId, BoardMonth month,
         IReadOnlyList<string>? properties = null, CancellationToken cancellationToken = default)
     {
-        var failed = await Faults.Run<bool>("GetUserRank", cancellationToken, () => ServiceResult<bool>.Success(true)).ConfigureAwait(false);
-        if (!failed.Ok) return ServiceResult<LeaderboardEntry?>.Fail(failed.Error, failed.Message);
+        var gate = await Faults.Run<bool>("GetUserRank", cancellationToken, () => ServiceResult<bool>.Success(true)).ConfigureAwait(false);
+        if (!gate.Ok) return ServiceResult<LeaderboardEntry?>.Fail(gate.Error, gate.Message);
         return await _inner.GetUserRankAsync(statistic, userId, month, properties, cancellationToken).ConfigureAwait(false);
     }
 }

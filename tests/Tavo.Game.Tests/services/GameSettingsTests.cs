@@ -103,3 +103,35 @@ public sealed class GameSettingsTests
         Assert.True(File.Exists(ShippedDefaults));
     }
 }
+
+public sealed class ServiceSetTests
+{
+    [Fact]
+    public async Task LocalSetWorksOfflineOverTheDataFolder()
+    {
+        using var temp = new TempFolder();
+        var settings = GameSettings.LoadForGame(temp.Path).Settings;
+        using var services = ServiceSet.CreateLocal(temp.Path, settings, ["TAVOPHB"]);
+        Assert.True(services.Account.Initialize(settings.ToPlatformConfig()).Ok);
+        var user = (await services.Account.LoginAsync()).Value!;
+        Assert.Equal("玩家", user.Nickname);
+
+        var slot = await services.CloudSave.CreateAsync(new CloudSlotDraft("TAVO.save", "TAVOveltro游戏数据", DateTime.Now), new byte[] { 1 });
+        Assert.True(slot.Ok, slot.Message);
+        var month = new BoardMonth(2026, 12);
+        await services.Leaderboards.UpdateStatisticsAsync(user, new Dictionary<string, double> { ["TAVOPHB"] = 12 }, false, month);
+        Assert.Equal(12, (await services.Leaderboards.GetUserRankAsync("TAVOPHB", user.ObjectId, month)).Value!.Value);
+
+        var date = await services.Http.GetDateAsync(settings.Network.DateUrl);
+        Assert.Equal(HttpOutcome.InvalidAddress, date.Outcome);
+    }
+
+    [Fact]
+    public void FakeSetExposesEveryFake()
+    {
+        var fakes = new Tavo.Services.Fakes.FakeServices(null, "TAVOPHB");
+        Assert.Same(fakes.Account, fakes.Set.Account);
+        Assert.Same(fakes.Http, fakes.Set.Http);
+        Assert.True(fakes.Leaderboards is ILeaderboardService);
+    }
+}
