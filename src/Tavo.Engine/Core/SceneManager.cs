@@ -89,9 +89,17 @@ public static class SceneManager
         if (handlers is not null) EngineContext.RunIn(s_persistent, "sceneUnloading", () => handlers(scene));
         scene.isLoaded = false;
         Scheduler.CancelScene(scene);
-        var roots = scene._roots.ToArray();
-        foreach (var r in roots) Destroyer.DestroyNow(r);
-        scene._roots.Clear();
+        // OnDestroy handlers may create objects in the dying scene: repeat until it is empty.
+        for (int pass = 0; scene._roots.Count > 0 && pass < 16; pass++)
+        {
+            var roots = scene._roots.ToArray();
+            foreach (var r in roots) Destroyer.DestroyNow(r);
+        }
+        if (scene._roots.Count > 0)
+        {
+            Log.Error($"Scene {scene.name} kept making objects while unloading; {scene._roots.Count} left behind");
+            scene._roots.Clear();
+        }
     }
 
     internal static void MoveToScene(GameObject root, Scene target)
