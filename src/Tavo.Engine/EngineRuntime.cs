@@ -18,6 +18,10 @@ public static class EngineRuntime
         Prefs.Reset();
         App.Reset();
         GameRandom.Reset();
+        RenderQueue.Reset();
+        SortingLayers.Reset();
+        Camera.Reset();
+        Audio.Reset();
         MainThread.Install();
         // Each further subsystem (physics, tweens, animation, input, UI, audio) resets itself here and
         // re-adds its frame systems.
