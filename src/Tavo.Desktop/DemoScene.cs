@@ -24,7 +24,11 @@ public static class DemoScene
         SortingLayers.Register("Board");
         SortingLayers.Register("Units");
         SortingLayers.Register("Effects");
-        SceneManager.Register(SceneName, _ => Populate(crowd));
+        SceneManager.Register(SceneName, _ =>
+        {
+            if (variant == "missing") PopulateMissing();
+            else Populate(crowd);
+        });
         SceneManager.LoadScene(SceneName);
     }
 
@@ -148,6 +152,17 @@ public static class DemoScene
             light.sortingLayerName = "Effects";
             l.AddComponent<DemoPulse>().phase = i;
         }
+    }
+
+    /// <summary>One large sprite whose name has no recipe: the placeholder must show.</summary>
+    private static void PopulateMissing()
+    {
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.orthographicSize = 8f;
+        var go = new GameObject("Unknown");
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = new Sprite("no/such/picture", 6f, 6f);
     }
 
     private static void AddBar(Transform piece, float percent, bool crowd)

@@ -21,7 +21,7 @@ public sealed class HostOptions
 
     public const string Usage =
         "usage: Tavo [--data-dir DIR] [--seed N] [--screenshot FILE.png [--after-frames N]] [--fixed-step]\n" +
-        "            [--gallery [--page N]] [--window WxH] [--demo board|crowd]";
+        "            [--gallery [--page N]] [--window WxH] [--demo board|crowd|missing]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, bool passUnknownToGame)
@@ -61,7 +61,7 @@ public sealed class HostOptions
                 case "--page": o.GalleryPage = Int(0); break;
                 case "--demo":
                     o.Demo = Value();
-                    if (o.Demo is not ("board" or "crowd")) throw new ArgumentException($"--demo expects board or crowd, got \"{o.Demo}\"");
+                    if (o.Demo is not ("board" or "crowd" or "missing")) throw new ArgumentException($"--demo expects board, crowd or missing, got \"{o.Demo}\"");
                     break;
                 case "--window":
                 {
