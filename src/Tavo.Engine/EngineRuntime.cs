@@ -22,6 +22,7 @@ public static class EngineRuntime
         SortingLayers.Reset();
         Camera.Reset();
         Audio.Reset();
+        Physics2D.Reset();
         MainThread.Install();
         // Each further subsystem (physics, tweens, animation, input, UI, audio) resets itself here and
         // re-adds its frame systems.
@@ -30,6 +31,7 @@ public static class EngineRuntime
 
     private static void RegisterBuiltInSystems()
     {
+        FrameLoop.AddSystem(FramePhase.Physics, new PhysicsWorld.System());
     }
 
     /// <summary>Number of waits still pending (for tests and the bench).</summary>
