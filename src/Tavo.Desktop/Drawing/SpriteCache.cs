@@ -9,7 +9,7 @@ namespace Tavo.Desktop.Drawing;
 /// </summary>
 public sealed class SpriteCache : IDisposable
 {
-    private readonly record struct Key(string name, int w, int h, int hue);
+    private readonly record struct Key(string name, int w, int h, int hue, int radial = 0);
 
     private readonly Dictionary<Key, AtlasRegion> _regions = new();
     private readonly ISpritePainter _painter;
@@ -41,6 +41,56 @@ public sealed class SpriteCache : IDisposable
         _regions[key] = r;
         return r;
     }
+
+    /// <summary>Steps of a radial fill: a cooldown sweep is painted as one of this many variants.</summary>
+    public const int RadialSteps = 64;
+
+    /// <summary>
+    /// The picture cut to a pie: a sweep of <paramref name="amount"/> of <paramref name="range"/> degrees (90, 180 or
+    /// 360) from the start edge given by <paramref name="origin"/> (90: bottom-left, top-left, top-right, bottom-right
+    /// corner; 180: bottom, left, top, right edge; 360: bottom, right, top, left), clockwise or not.
+    /// </summary>
+    public AtlasRegion GetRadial(string name, int pixelWidth, int pixelHeight, int range, int origin, bool clockwise, float amount)
+    {
+        int w = Math.Clamp(pixelWidth, 1, 4096), h = Math.Clamp(pixelHeight, 1, 4096);
+        int step = (int)MathF.Round(Math.Clamp(amount, 0f, 1f) * RadialSteps);
+        if (step >= RadialSteps) return Get(name, w, h);
+        origin &= 3;
+        range = range is 90 or 180 ? range : 360;
+        int code = 1 + step + (RadialSteps + 1) * (origin + 4 * ((clockwise ? 1 : 0) + 2 * (range / 90)));
+        var key = new Key(name, w, h, 0, code);
+        if (_regions.TryGetValue(key, out var r)) return r;
+        using var full = PaintSafe(name, w, h);
+        using var cut = HostPainter.NewBitmap(w, h);
+        using (var c = new SKCanvas(cut))
+        {
+            c.Clear(SKColors.Transparent);
+            if (step > 0)
+            {
+                var (cx, cy, start) = RadialStart(range, origin, w, h);
+                float sweep = range * step / (float)RadialSteps;
+                if (!clockwise) { start += range; sweep = -sweep; }
+                float radius = (w + h) * 2f;
+                using var pie = new SKPath();
+                pie.MoveTo(cx, cy);
+                pie.ArcTo(new SKRect(cx - radius, cy - radius, cx + radius, cy + radius), start, sweep, false);
+                pie.Close();
+                c.ClipPath(pie, SKClipOperation.Intersect, true);
+                c.DrawBitmap(full, 0, 0);
+            }
+        }
+        r = _atlas.Add(cut);
+        _regions[key] = r;
+        return r;
+    }
+
+    /// <summary>Centre of the sweep and its clockwise start angle (degrees, clockwise from +x, y down).</summary>
+    private static (float cx, float cy, float start) RadialStart(int range, int origin, int w, int h) => range switch
+    {
+        90 => origin switch { 0 => (0f, h, 270f), 1 => (0f, 0f, 0f), 2 => (w, 0f, 90f), _ => (w, h, 180f) },
+        180 => origin switch { 0 => (w / 2f, h, 180f), 1 => (0f, h / 2f, 270f), 2 => (w / 2f, 0f, 0f), _ => (w, h / 2f, 90f) },
+        _ => origin switch { 0 => (w / 2f, h / 2f, 90f), 1 => (w / 2f, h / 2f, 0f), 2 => (w / 2f, h / 2f, 270f), _ => (w / 2f, h / 2f, 180f) },
+    };
 
     private SKBitmap PaintVariant(string name, int w, int h, int hue)
     {
