@@ -29,6 +29,7 @@ public sealed class TavoGame : Game
     private DebugOverlay _overlay = null!;
     private Letterbox _box;
     private float _paintScale;
+    private (int, int) _paintedFor;
     private KeyboardState _keysBefore;
     private bool _started;
     private int _drawnFrames;
@@ -137,13 +138,18 @@ public sealed class TavoGame : Game
         device.Viewport = new Viewport(_box.x, _box.y, _box.width, _box.height);
 
         var camera = Camera.main;
-        float ppu = camera is null ? 0 : _box.height / (2f * camera.orthographicSize);
-        if (Math.Abs(ppu - _paintScale) > 0.01f)
+        float ppu = camera is null ? _box.height / 16f : _box.height / (2f * camera.orthographicSize);
+        // Pictures are painted at about the size they are shown at. A camera zoom within a third either way
+        // (the drag zoom is 1.2) only scales them; a bigger change, a resize or an overfull atlas paints again.
+        bool resized = _paintedFor != (_box.width, _box.height);
+        if (resized || _paintScale <= 0 || ppu / _paintScale > 1.35f || ppu / _paintScale < 0.74f || _atlas.pageCount > 6)
         {
-            // Pictures are painted at the pixel size they are shown at; a new scale paints them again.
+            if (_atlas.pageCount > 6) Log.Info($"Sprite atlas reached {_atlas.pageCount} pages: painting again");
             _sprites.Clear();
             _paintScale = ppu;
+            _paintedFor = (_box.width, _box.height);
         }
+        _world.paintPixelsPerUnit = _paintScale;
 
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         var bg = camera?.backgroundColor ?? new Tavo.Engine.Color(0.05f, 0.07f, 0.16f);

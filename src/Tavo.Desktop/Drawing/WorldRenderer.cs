@@ -19,6 +19,9 @@ public sealed class WorldRenderer
 
     public WorldRenderer(SpriteCache cache) => _cache = cache;
 
+    /// <summary>Pixels per world unit pictures are painted at (0 = the camera's own scale).</summary>
+    public float paintPixelsPerUnit;
+
     /// <summary>Renderers drawn in the last frame.</summary>
     public int drawnLastFrame { get; private set; }
 
@@ -69,7 +72,8 @@ public sealed class WorldRenderer
         if (sx <= 0 || sy <= 0) return false;
 
         int hue = sr.TryGetFloat(RenderProperties.HueShift, out float hs) ? (int)MathF.Round(hs) : 0;
-        int pw = (int)MathF.Ceiling(sprite.size.X * ppu), ph = (int)MathF.Ceiling(sprite.size.Y * ppu);
+        float paint = paintPixelsPerUnit > 0 ? paintPixelsPerUnit : ppu;
+        int pw = (int)MathF.Ceiling(sprite.size.X * paint), ph = (int)MathF.Ceiling(sprite.size.Y * paint);
         var region = _cache.Get(sprite.name, pw, ph, hue);
         var src = region.source;
 
@@ -103,8 +107,7 @@ public sealed class WorldRenderer
     private void DrawLight(SpriteBatch batch, Light2D light, float ppu, XVec pos)
     {
         if (light.radius <= 0 || light.intensity <= 0) return;
-        int px = (int)MathF.Ceiling(light.radius * 2f * ppu);
-        int size = Math.Clamp(px, 8, 256); // a glow is soft: a modest picture scaled up looks the same
+        const int size = 128; // a glow is soft: one modest picture scaled to every radius looks the same
         var region = _cache.Get(HostPainter.Glow, size, size);
         var src = region.source;
         float k = Math.Clamp(0.5f * light.intensity * light.color.a, 0f, 2f);
