@@ -18,6 +18,7 @@ public static class EngineRuntime
         Prefs.Reset();
         App.Reset();
         GameRandom.Reset();
+        UiRuntime.Reset();
         MainThread.Install();
         // Each further subsystem (physics, tweens, animation, input, UI, audio) resets itself here and
         // re-adds its frame systems.
@@ -26,6 +27,7 @@ public static class EngineRuntime
 
     private static void RegisterBuiltInSystems()
     {
+        UiRuntime.Register();
     }
 
     /// <summary>Number of waits still pending (for tests and the bench).</summary>
