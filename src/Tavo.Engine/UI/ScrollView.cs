@@ -131,7 +131,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     {
         if (content is null) return;
         _dragging = true;
-        _dragStartPointer = PointerInView(eventData.position);
+        _dragStartPointer = PointerInView(eventData.pressPosition);
         _dragStartContent = content.position;
     }
 

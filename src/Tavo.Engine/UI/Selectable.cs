@@ -92,8 +92,14 @@ public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
 
+    private GameObject? _graphic;
+
     /// <summary>Shown while on, hidden while off (its object is activated and deactivated).</summary>
-    public GameObject? graphic;
+    public GameObject? graphic
+    {
+        get => _graphic;
+        set { _graphic = value; ShowState(); }
+    }
 
     public readonly UiEvent<bool> onValueChanged = new();
 
@@ -126,7 +132,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void ShowState()
     {
-        if (graphic.Exists() && graphic!.activeSelf != _isOn) graphic.SetActive(_isOn);
+        if (_graphic.Exists() && _graphic!.activeSelf != _isOn) _graphic.SetActive(_isOn);
     }
 
     public virtual void OnPointerClick(PointerEventData eventData)
