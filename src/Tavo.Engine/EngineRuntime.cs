@@ -1,0 +1,33 @@
+namespace Tavo.Engine;
+
+/// <summary>Start-up and reset of the engine's static state (the host calls Init once; tests reset between cases).</summary>
+public static class EngineRuntime
+{
+    /// <summary>Resets every subsystem and makes the calling thread the main thread.</summary>
+    public static void Reset()
+    {
+        SceneManager.Reset();
+        Lifecycle.Reset();
+        Scheduler.Reset();
+        Destroyer.Reset();
+        FrameLoop.Reset();
+        Time.Reset();
+        Assets.Reset();
+        Layers.Reset();
+        Tags.Reset();
+        Prefs.Reset();
+        App.Reset();
+        GameRandom.Reset();
+        MainThread.Install();
+        // Each further subsystem (physics, tweens, animation, input, UI, audio) resets itself here and
+        // re-adds its frame systems.
+        RegisterBuiltInSystems();
+    }
+
+    private static void RegisterBuiltInSystems()
+    {
+    }
+
+    /// <summary>Number of waits still pending (for tests and the bench).</summary>
+    public static int PendingWaits => Scheduler.PendingCount;
+}

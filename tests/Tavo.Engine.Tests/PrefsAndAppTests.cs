@@ -1,0 +1,72 @@
+using Tavo.Engine;
+using Tavo.TestSupport;
+
+namespace Tavo.Engine.Tests;
+
+public class PrefsAndAppTests
+{
+    [Fact]
+    public void Preferences_persist_across_a_reset_and_a_corrupt_file_is_moved_aside()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tavo-prefs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new EngineHarness(dir))
+            {
+                Prefs.SetInt("教程", 1);
+                Prefs.SetString("体力开始时间", "12/26/2026 08:00:00");
+            }
+            using (var h = new EngineHarness(dir))
+            {
+                Assert.Equal(1, Prefs.GetInt("教程"));
+                Assert.Equal("12/26/2026 08:00:00", Prefs.GetString("体力开始时间", "DYC"));
+                Assert.Equal("DYC", Prefs.GetString("missing", "DYC"));
+                Assert.Equal(7, Prefs.GetInt("体力开始时间", 7)); // wrong kind: default
+            }
+            File.WriteAllText(Path.Combine(dir, Prefs.FileName), "{ not json");
+            using (var h = new EngineHarness(dir))
+            {
+                Assert.False(Prefs.HasKey("教程"));
+                Assert.Contains(h.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("moved"));
+                Assert.True(File.Exists(Path.Combine(dir, Prefs.FileName + ".corrupt")));
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData("https://example.org/sign-in", true)]
+    [InlineData("  http://example.org/a?b=c  ", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("example.org", false)]
+    [InlineData("; rm -rf /", false)]
+    [InlineData("", false)]
+    public void Only_absolute_web_addresses_are_opened(string url, bool opened)
+    {
+        using var h = new EngineHarness();
+        Uri? seen = null;
+        App.UrlOpener = u => { seen = u; return true; };
+        Assert.Equal(opened, App.OpenUrl(url));
+        Assert.Equal(opened, seen is not null);
+    }
+
+    [Fact]
+    public void Quit_runs_OnApplicationQuit_once()
+    {
+        using var h = new EngineHarness();
+        int quits = 0;
+        var q = new GameObject("Q").AddComponent<QuitProbe>();
+        q.Quit = () => quits++;
+        App.Quit();
+        App.Quit();
+        Assert.Equal(1, quits);
+        Assert.True(App.quitRequested);
+    }
+
+    private sealed class QuitProbe : Component
+    {
+        public Action? Quit;
+        protected override void OnApplicationQuit() => Quit?.Invoke();
+    }
+}
