@@ -95,7 +95,7 @@ public sealed class PoolManager : CanBeDestroyInstanceBase<PoolManager>
     {
         if (!obj.Exists()) return;
         _lease.TryGetValue(obj!, out int lease);
-        延迟回收(obj, lease, (int)(time * 1000)).Forget();
+        延迟回收(obj!, lease, (int)(time * 1000)).Forget();
     }
 
     private async GameTask 延迟回收(GameObject obj, int lease, int ms)
