@@ -11,6 +11,8 @@ public abstract class CanBeDestroyInstanceBase<T> : Component where T : CanBeDes
 {
     protected static T? _instance;
 
+    static CanBeDestroyInstanceBase() => GameRuntime.注册重置(() => _instance = null);
+
     public static T? Instance
     {
         get

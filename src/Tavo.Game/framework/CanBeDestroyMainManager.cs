@@ -10,6 +10,8 @@ public sealed class CanBeDestroyMainManager : Component
 {
     public static CanBeDestroyMainManager? Instance { get; private set; }
 
+    internal static void 清除实例() => Instance = null;
+
     protected override void Awake()
     {
         if (Instance.Exists() && !ReferenceEquals(Instance, this))

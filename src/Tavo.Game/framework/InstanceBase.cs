@@ -12,6 +12,8 @@ public abstract class InstanceBase<T> : Component where T : InstanceBase<T>, new
 {
     protected static T? _instance;
 
+    static InstanceBase() => GameRuntime.注册重置(() => _instance = null);
+
     public static T Instance
     {
         get

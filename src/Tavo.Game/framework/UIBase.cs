@@ -10,6 +10,8 @@ public abstract class UIBase<T> : Component where T : UIBase<T>
 {
     protected static T? _instance;
 
+    static UIBase() => GameRuntime.注册重置(() => _instance = null);
+
     /// <summary>The screen, or null while it does not exist (a hidden screen keeps its instance).</summary>
     public static T? Instance => _instance.Exists() ? _instance : null;
 

@@ -20,6 +20,8 @@ public sealed class MainManager : Component
     /// <summary>Root of the menu user interface (hidden in battle).</summary>
     public GameObject? 主界面相关UI;
 
+    internal static void 清除实例() => Instance = null;
+
     protected override void Awake()
     {
         if (Instance.Exists() && !ReferenceEquals(Instance, this))

@@ -25,7 +25,7 @@ public class TableLoaderTests
     [Fact]
     public void The_shipped_tables_load_and_hold_the_first_design_data()
     {
-        using var h = new EngineHarness();
+        using var h = 测试环境.新建();
         var t = 加载发布表();
 
         var heroes = t.HeroData.英雄数据字典;
@@ -60,12 +60,12 @@ public class TableLoaderTests
     [Fact]
     public void Bootstrap_starts_with_the_shipped_tables()
     {
-        using var h = new EngineHarness();
+        using var h = 测试环境.新建();
         var main = Bootstrap.Start();
         Assert.True(main.Exists());
         Assert.Equal(30, ConfigManager.Instance.HeroData.所有英雄().Count());
-        Assert.True(Save.DataManager.Instance.初始化完毕);
-        Assert.Equal(1, Save.DataManager.Instance.GetData().存档ID);
+        Assert.True(Tavo.Save.DataManager.Instance.初始化完毕);
+        Assert.Equal(1, Tavo.Save.DataManager.Instance.GetData().存档ID);
         Assert.NotEqual(0, StaticType.EnemyLayer);
     }
 
@@ -100,7 +100,7 @@ public class TableLoaderTests
     [MemberData(nameof(损坏的表))]
     public void A_broken_table_stops_the_load_naming_file_path_and_problem(string file, string change, string path, string word)
     {
-        using var h = new EngineHarness();
+        using var h = 测试环境.新建();
         Bootstrap.注册模板();
         var dir = 表夹具.复制发布表();
         try
