@@ -194,3 +194,18 @@ public class OtherTablesTests
         Assert.Contains("测试战场技能.增加量", ex.问题);
     }
 }
+
+public class 表资源Tests
+{
+    [Fact]
+    public void Addresses_resolve_through_the_asset_registry_and_an_empty_address_is_none()
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        Assert.Null(表资源.模板(""));
+        Assert.Equal("普通小黑", 表资源.模板("普通小黑")!.name);
+        Assert.Throws<AssetNotFoundException>(() => 表资源.模板("无"));
+        Assert.Equal("icon/金币", 表资源.图片("icon/金币")!.name);
+        Assert.Null(表资源.图片(null));
+    }
+}
