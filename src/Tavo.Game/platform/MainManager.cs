@@ -57,6 +57,7 @@ public sealed class MainManager : Component
         GameObject.DontDestroyOnLoad(root);
         var world = new GameObject("Main Camera", root.transform).AddComponent<Camera>();
         var ui = new GameObject("UI Camera", root.transform).AddComponent<Camera>();
+        ui.isInterface = true;
         var manager = root.AddComponent<MainManager>();
         manager.mCamera = world;
         manager.uiCamera = ui;

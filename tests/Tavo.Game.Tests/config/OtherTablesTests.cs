@@ -209,3 +209,26 @@ public class 表资源Tests
         Assert.Null(表资源.图片(null));
     }
 }
+
+public class 资源目录Tests
+{
+    [Theory]
+    [InlineData("icon/金币", true)]
+    [InlineData("portrait/斯托克/3", true)]
+    [InlineData("tile/0/缩略图", true)]
+    [InlineData("icons/金币", false)]
+    [InlineData("icon/", false)]
+    [InlineData("icon//金币", false)]
+    [InlineData("金币", false)]
+    public void Sprite_names_follow_the_naming_scheme(string name, bool ok) => Assert.Equal(ok, 资源目录.是图片名(name));
+
+    [Fact]
+    public void A_catalogue_replaces_the_scheme()
+    {
+        var d = 资源目录.从名录(new[] { "icon/金币" }, new[] { "sfx/UI点击音效" });
+        Assert.True(d.有图片("icon/金币"));
+        Assert.False(d.有图片("icon/钻石"));
+        Assert.True(d.有音效("sfx/UI点击音效"));
+        Assert.False(d.有音效("sfx/x"));
+    }
+}

@@ -72,13 +72,18 @@ public class SingletonTests
     {
         using var h = 测试环境.新建();
         Assert.Equal(size, MainManager.计算相机尺寸(w, hgt), 1e-4f);
-        var main = MainManager.创建主物体();
-        main.mCamera!.pixelWidth = main.uiCamera!.pixelWidth = w;
-        main.mCamera.pixelHeight = main.uiCamera.pixelHeight = hgt;
-        main.设置相机尺寸();
-        Assert.Equal(size, main.mCamera.orthographicSize, 1e-4f);
-        Assert.Equal(size, main.uiCamera.orthographicSize, 1e-4f);
-        Assert.Equal(游戏模式.普通模式, main.游戏模式);
+        try
+        {
+            Camera.SetViewport(w, hgt);
+            var main = MainManager.创建主物体();
+            Assert.Equal(size, main.mCamera!.orthographicSize, 1e-4f);
+            Assert.Equal(size, main.uiCamera!.orthographicSize, 1e-4f);
+            Assert.Equal(游戏模式.普通模式, main.游戏模式);
+        }
+        finally
+        {
+            Camera.SetViewport(1080, 1920);
+        }
     }
 
     [Fact]
