@@ -1,5 +1,6 @@
 using Tavo.Engine;
 using Tavo.Platform;
+using Tavo.Save;
 
 namespace Tavo.Framework;
 
@@ -59,13 +60,29 @@ public sealed class TimeManager : Component
             GameObject.Destroy(Instance!.gameObject);
         Instance = this;
         _时间初始化完成 = false;
+        玩家数据钩子.当前时间 = 当前时间;
         GameObject.DontDestroyOnLoad(gameObject);
         FunctionLibrary.GetNetDateTime(收到网络时间, 取时失败);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (!ReferenceEquals(Instance, this)) return;
+        Instance = null;
+        if (玩家数据钩子.当前时间 == 当前时间) 玩家数据钩子.当前时间 = 玩家数据钩子.设备时间;
+    }
+
+    /// <summary>Now, for the game's rules: the network time once it has arrived, until then the device time (UTC + 8).</summary>
+    public static DateTime 当前时间()
+    {
+        var clock = Instance;
+        return clock.Exists() && clock!.时间初始化完成 ? clock.netDateTime : 玩家数据钩子.设备时间();
+    }
+
+    internal static void 清除实例()
+    {
+        Instance = null;
+        设备时钟 = () => DateTime.UtcNow;
     }
 
     protected override void Update()
