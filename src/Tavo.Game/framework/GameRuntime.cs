@@ -26,6 +26,7 @@ public static class GameRuntime
         foreach (var r in resets) r();
         MainManager.清除实例();
         TimeManager.清除实例();
+        AdsManager.清除实例();
         GameServices.Reset();
         GameToasts.Reset();
         CanBeDestroyMainManager.清除实例();
