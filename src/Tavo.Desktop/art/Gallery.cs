@@ -1,0 +1,121 @@
+using SkiaSharp;
+using Tavo.Framework;
+
+namespace Tavo.Desktop.Art;
+
+/// <summary>
+/// Every recipe laid out with its name, page by page: widgets, icons, heroes in every race, hero animations,
+/// portraits, enemies with their frames, the board skins, effects and projectiles.
+/// </summary>
+public static class Gallery
+{
+    private sealed record Section(string Title, IReadOnlyList<IReadOnlyList<string>> Rows);
+
+    private sealed record Page(string Title, IReadOnlyList<IReadOnlyList<string>> Rows, int Columns);
+
+    private static IReadOnlyList<Section> Sections()
+    {
+        var races = SpriteNames.Races;
+        var heroes = SpriteNames.Heroes;
+        var frames = new Func<string, string?, IEnumerable<string>>((hero, race) => SpriteNames.HeroStates.SelectMany(s =>
+            Enumerable.Range(0, SpriteNames.HeroFrameCount[s]).Select(i => race is null ? SpriteNames.HeroFrame(hero, s, i) : SpriteNames.HeroFrame(hero, race, s, i))));
+        return
+        [
+            new("界面 widgets", Chunk(SpriteNames.Widgets, 5)),
+            new("图标 icons", Chunk(SpriteNames.Icons.Select(SpriteNames.Icon), 6)),
+            new("英雄 heroes: neutral form, then 瑞德 布鲁 格润 耶娄 佩咅 塞恩", heroes.Select(h => (IReadOnlyList<string>)[SpriteNames.Hero(h), .. races.Select(r => SpriteNames.Hero(h, r))]).ToList()),
+            new("英雄动画 hero frames: 待机 攻击 受击 死亡", heroes.Select(h => (IReadOnlyList<string>)[.. frames(h, null)]).ToList()),
+            new("英雄动画 in race colours", heroes.Select((h, i) => (IReadOnlyList<string>)[.. frames(h, races[i % 6])]).ToList()),
+            new("头像 portraits: neutral frames 0-3, then each race", heroes.Select(h => (IReadOnlyList<string>)
+                [.. Enumerable.Range(0, SpriteNames.PortraitFrames).Select(i => SpriteNames.Portrait(h, i)), .. races.Select(r => SpriteNames.Portrait(h, r, 0))]).ToList()),
+            new("敌人 enemies: still, 移动 攻击 受击 死亡 (遁地)", SpriteNames.Enemies.Select(e => (IReadOnlyList<string>)
+                [SpriteNames.Enemy(e), .. SpriteNames.StatesOf(e).SelectMany(s => Enumerable.Range(0, SpriteNames.EnemyFrameCount[s]).Select(i => SpriteNames.EnemyFrame(e, s, i)))]).ToList()),
+            new("战场 board skins", Enumerable.Range(0, SpriteNames.SkinCount).Select(s => (IReadOnlyList<string>)[.. SpriteNames.TileParts.Select(p => SpriteNames.Tile(s, p))]).ToList()),
+            new("特效 effects and projectiles", Chunk([.. SpriteNames.Effects, .. SpriteNames.Bullets], 6)),
+        ];
+    }
+
+    private static List<IReadOnlyList<string>> Chunk(IEnumerable<string> names, int n) =>
+        names.Chunk(n).Select(a => (IReadOnlyList<string>)a).ToList();
+
+    private const float Header = 90f;
+    private const float Margin = 24f;
+
+    private static List<Page> Layout(int w, int h)
+    {
+        var pages = new List<Page>();
+        foreach (var section in Sections())
+        {
+            int cols = Math.Max(1, section.Rows.Max(r => r.Count));
+            float cellW = (w - Margin * 2) / cols, cellH = cellW * (section.Title.StartsWith("战场") ? 1.6f : 1f) + LabelHeight(cellW);
+            int perPage = Math.Max(1, (int)((h - Header - Margin) / cellH));
+            for (int i = 0; i < section.Rows.Count; i += perPage)
+                pages.Add(new Page(section.Title, section.Rows.Skip(i).Take(perPage).ToList(), cols));
+        }
+        return pages;
+    }
+
+    private static float LabelHeight(float cellW) => Math.Clamp(cellW * 0.16f, 14f, 30f);
+
+    public static int PageCount(int w = 1080, int h = 1920) => Layout(w, h).Count;
+
+    /// <summary>Renders one page (wrapping round past the last) into a new bitmap.</summary>
+    public static SKBitmap RenderPage(int page, int w, int h)
+    {
+        var pages = Layout(w, h);
+        int index = ((page % pages.Count) + pages.Count) % pages.Count;
+        var p = pages[index];
+        return Painter.Draw(w, h, (c, _, _) =>
+        {
+            using (var bg = Kit.Vertical(Style.Night, Style.NightDeep, 0, h)) c.DrawRect(0, 0, w, h, bg);
+            Kit.Text(c, $"{p.Title}   ({index + 1}/{pages.Count})", w / 2f, Header * 0.62f, Math.Min(Style.HeadingSize, w / 26f), Style.Paper);
+            float cellW = (w - Margin * 2) / p.Columns, label = LabelHeight(cellW);
+            float cellH = cellW * (p.Title.StartsWith("战场") ? 1.6f : 1f);
+            for (int r = 0; r < p.Rows.Count; r++)
+                for (int col = 0; col < p.Rows[r].Count; col++)
+                {
+                    string name = p.Rows[r][col];
+                    float x = Margin + col * cellW, y = Header + r * (cellH + label);
+                    DrawCell(c, name, new SKRect(x + 3, y + 3, x + cellW - 3, y + cellH - 3));
+                    DrawLabel(c, name, x + cellW / 2, y + cellH + label * 0.75f, cellW - 4, label * 0.8f);
+                }
+        });
+    }
+
+    private static void DrawCell(SKCanvas c, string name, SKRect cell)
+    {
+        using (var back = Kit.Fill(Style.NightLift.WithAlpha(120))) c.DrawRoundRect(cell, 8, 8, back);
+        var size = ArtCatalog.RecommendedSize(name);
+        float k = Math.Min(cell.Width / size.Width, cell.Height / size.Height);
+        int pw = Math.Max(1, (int)(size.Width * k)), ph = Math.Max(1, (int)(size.Height * k));
+        using var bmp = Painter.Paint(name, pw, ph);
+        c.DrawBitmap(bmp, cell.MidX - pw / 2f, cell.MidY - ph / 2f);
+    }
+
+    private static void DrawLabel(SKCanvas c, string name, float cx, float baseline, float maxWidth, float size)
+    {
+        // the first segment is the same for a whole page; show the rest
+        string text = name.Contains('/') ? name[(name.IndexOf('/') + 1)..] : name;
+        float width = Kit.TextWidth(text, size);
+        if (width > maxWidth) size *= maxWidth / width;
+        Kit.Text(c, text, cx, baseline, size, Style.Muted);
+    }
+
+    /// <summary>Writes every page as a PNG file into a folder and returns the paths.</summary>
+    public static IReadOnlyList<string> WritePages(string directory, int w = 1080, int h = 1920)
+    {
+        Directory.CreateDirectory(directory);
+        var paths = new List<string>();
+        int count = PageCount(w, h);
+        for (int i = 0; i < count; i++)
+        {
+            string path = Path.Combine(directory, $"gallery-{i + 1:00}.png");
+            using var bmp = RenderPage(i, w, h);
+            using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
+            using var file = File.Create(path);
+            data.SaveTo(file);
+            paths.Add(path);
+        }
+        return paths;
+    }
+}
