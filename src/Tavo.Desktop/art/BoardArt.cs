@@ -41,8 +41,9 @@ public static class BoardArt
         using var top = Kit.RoundRect(new SKRect(r.Left, r.Top, r.Right, r.Bottom - s * 0.05f), rad);
         using (var f = Kit.Radial(Style.Shade(pal.TileA, 0.18f), pal.TileB, w * 0.4f, h * 0.3f, s * 0.8f)) c.DrawPath(top, f);
         using (var st = Kit.Stroke(Style.Shade(pal.Edge, -0.1f).WithAlpha(120), s * 0.02f)) c.DrawPath(top, st);
-        using var hi = Kit.Stroke(SKColors.White.WithAlpha(40), s * 0.02f);
-        c.Save(); c.ClipRect(new SKRect(0, 0, w, h * 0.4f)); c.DrawPath(top, hi); c.Restore();
+        using var hi = Kit.Stroke(SKColors.White, s * 0.02f);
+        hi.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Top + s * 0.45f), [SKColors.White.WithAlpha(60), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
+        c.DrawPath(top, hi);
     }
 
     /// <summary>The grid sprite: the thin frame of a cell, hidden on battle-line rows.</summary>

@@ -28,7 +28,8 @@ public static class Gallery
             new("英雄动画 in race colours", heroes.Select((h, i) => (IReadOnlyList<string>)[.. frames(h, races[i % 6])]).ToList()),
             new("头像 portraits: neutral frames 0-3, then each race", heroes.Select(h => (IReadOnlyList<string>)
                 [.. Enumerable.Range(0, SpriteNames.PortraitFrames).Select(i => SpriteNames.Portrait(h, i)), .. races.Select(r => SpriteNames.Portrait(h, r, 0))]).ToList()),
-            new("敌人 enemies: still, 移动 攻击 受击 死亡 (遁地)", SpriteNames.Enemies.Select(e => (IReadOnlyList<string>)
+            new("敌人 enemies", Chunk(SpriteNames.Enemies.Select(SpriteNames.Enemy), 4)),
+            new("敌人动画 enemy frames: still, 移动 攻击 受击 死亡 (遁地)", SpriteNames.Enemies.Select(e => (IReadOnlyList<string>)
                 [SpriteNames.Enemy(e), .. SpriteNames.StatesOf(e).SelectMany(s => Enumerable.Range(0, SpriteNames.EnemyFrameCount[s]).Select(i => SpriteNames.EnemyFrame(e, s, i)))]).ToList()),
             new("战场 board skins", Enumerable.Range(0, SpriteNames.SkinCount).Select(s => (IReadOnlyList<string>)[.. SpriteNames.TileParts.Select(p => SpriteNames.Tile(s, p))]).ToList()),
             new("特效 effects and projectiles", Chunk([.. SpriteNames.Effects, .. SpriteNames.Bullets], 6)),
@@ -68,7 +69,10 @@ public static class Gallery
         return Painter.Draw(w, h, (c, _, _) =>
         {
             using (var bg = Kit.Vertical(Style.Night, Style.NightDeep, 0, h)) c.DrawRect(0, 0, w, h, bg);
-            Kit.Text(c, $"{p.Title}   ({index + 1}/{pages.Count})", w / 2f, Header * 0.62f, Math.Min(Style.HeadingSize, w / 26f), Style.Paper);
+            string title = $"{p.Title}   ({index + 1}/{pages.Count})";
+            float size = Math.Min(Style.HeadingSize, w / 26f), tw = Kit.TextWidth(title, size);
+            if (tw > w - Margin * 2) size *= (w - Margin * 2) / tw;
+            Kit.Text(c, title, w / 2f, Header * 0.62f, size, Style.Paper);
             float cellW = (w - Margin * 2) / p.Columns, label = LabelHeight(cellW);
             float cellH = cellW * (p.Title.StartsWith("战场") ? 1.6f : 1f);
             for (int r = 0; r < p.Rows.Count; r++)

@@ -67,6 +67,9 @@ public static class HeroArt
 
     public static HeroLook? Find(string name) => byName.GetValueOrDefault(name);
 
+    /// <summary>The piece is drawn a little smaller and lower than the unit box so hats, horns and halos fit.</summary>
+    private const float PieceScale = 0.84f, PieceDrop = 0.1f;
+
     public static readonly Glyph[] ClassGlyphs = [Glyph.Sword, Glyph.Bow, Glyph.Staff, Glyph.HolyCross];
 
     public static readonly SKColor[] ClassColors =
@@ -110,7 +113,9 @@ public static class HeroArt
     /// <summary>Paints a piece. race is 0 … 5, or -1 for the neutral form the game tints.</summary>
     public static void PaintPiece(SKCanvas c, int w, int h, HeroLook look, int race, Pose pose)
     {
-        float px = Kit.Unit(c, w, h, 0.98f);
+        float px = Kit.Unit(c, w, h, 0.98f) * PieceScale;
+        c.Translate(0, PieceDrop);
+        c.Scale(PieceScale);
         float o = Math.Max(0.035f, 1.6f / px);
         // ground shadow stays on the ground
         using (var sh = Kit.Fill(SKColors.Black.WithAlpha((byte)(90 * pose.Alpha))))
@@ -366,8 +371,9 @@ public static class HeroArt
         float s = Math.Min(w, h);
         var rect = new SKRect(0, 0, w, h);
         float rad = s * 0.18f;
-        var baseCol = race < 0 ? new SKColor(0x9A, 0xA2, 0xB8) : Style.Race(race);
-        var darkCol = race < 0 ? new SKColor(0x40, 0x46, 0x5A) : Style.RaceDark(race);
+        // a deep version of the race colour behind, so the piece in its full colour stands out
+        var baseCol = race < 0 ? new SKColor(0x5A, 0x62, 0x7A) : Style.Shade(Style.RaceDark(race), 0.12f);
+        var darkCol = race < 0 ? new SKColor(0x1A, 0x1E, 0x2C) : Style.Shade(Style.RaceDark(race), -0.55f);
         using var clip = Kit.RoundRect(rect, rad);
         c.Save();
         c.ClipPath(clip, antialias: true);
@@ -387,8 +393,8 @@ public static class HeroArt
         // the bust: the piece drawn large and low
         c.Save();
         float breath = MathF.Sin(frame / (float)4 * MathF.Tau) * 0.02f;
-        c.Translate(0, h * (0.16f + breath));
-        c.Scale(1.35f, 1.35f, w / 2f, h * 0.3f);
+        c.Translate(0, h * (0.1f + breath));
+        c.Scale(1.22f, 1.22f, w / 2f, h * 0.42f);
         var pose = new Pose(Eyes: frame == 2 ? 1 : 0, ScaleY: 1 + breath);
         using (var layer = new SKPaint()) { c.SaveLayer(layer); PaintPieceBody(c, w, h, look, race, pose); c.Restore(); }
         c.Restore();
@@ -410,7 +416,9 @@ public static class HeroArt
     private static void PaintPieceBody(SKCanvas c, int w, int h, HeroLook look, int race, Pose pose)
     {
         c.Save();
-        float px = Kit.Unit(c, w, h, 0.98f);
+        float px = Kit.Unit(c, w, h, 0.98f) * PieceScale;
+        c.Translate(0, PieceDrop);
+        c.Scale(PieceScale);
         DrawBody(c, look, race, pose, Math.Max(0.035f, 1.6f / px));
         c.Restore();
     }

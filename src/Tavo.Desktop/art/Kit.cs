@@ -133,20 +133,50 @@ public static class Kit
         yield return System.IO.Path.Combine(Directory.GetCurrentDirectory(), "assets", "fonts");
     }
 
-    /// <summary>Draws centred text with an ink outline.</summary>
+    /// <summary>Draws centred text with an ink outline. Latin runs take the Latin font, the rest the CJK font.</summary>
     public static void Text(SKCanvas c, string text, float cx, float baseline, float size, SKColor color, bool number = false, float outline = 0)
     {
-        using var font = new SKFont(number ? NumberFace : TextFace, size) { Edging = SKFontEdging.Antialias };
-        if (outline > 0)
-            using (var s = Stroke(Style.Ink, outline)) c.DrawText(text, cx, baseline, SKTextAlign.Center, font, s);
+        var runs = Runs(text, number);
+        using var fonts = new FontSet(size);
+        float width = runs.Sum(r => fonts.Of(r.latin).MeasureText(r.text));
+        float x = cx - width / 2;
         using var f = Fill(color);
-        c.DrawText(text, cx, baseline, SKTextAlign.Center, font, f);
+        using var s = outline > 0 ? Stroke(Style.Ink, outline) : null;
+        foreach (var (part, latin) in runs)
+        {
+            var font = fonts.Of(latin);
+            if (s is not null) c.DrawText(part, x, baseline, SKTextAlign.Left, font, s);
+            c.DrawText(part, x, baseline, SKTextAlign.Left, font, f);
+            x += font.MeasureText(part);
+        }
+    }
+
+    private sealed class FontSet(float size) : IDisposable
+    {
+        private readonly SKFont latin = new(NumberFace, size) { Edging = SKFontEdging.Antialias };
+        private readonly SKFont cjk = new(TextFace, size) { Edging = SKFontEdging.Antialias };
+        public SKFont Of(bool isLatin) => isLatin ? latin : cjk;
+        public void Dispose() { latin.Dispose(); cjk.Dispose(); }
+    }
+
+    /// <summary>Splits a text into runs of Latin (ASCII and Latin-1) and other characters.</summary>
+    private static List<(string text, bool latin)> Runs(string text, bool allLatin)
+    {
+        var runs = new List<(string, bool)>();
+        int start = 0;
+        for (int i = 1; i <= text.Length; i++)
+            if (i == text.Length || (allLatin || text[i] < 0x250) != (allLatin || text[start] < 0x250))
+            {
+                runs.Add((text[start..i], allLatin || text[start] < 0x250));
+                start = i;
+            }
+        return runs;
     }
 
     /// <summary>Width of a text at a size.</summary>
     public static float TextWidth(string text, float size)
     {
-        using var font = new SKFont(TextFace, size);
-        return font.MeasureText(text);
+        using var fonts = new FontSet(size);
+        return Runs(text, false).Sum(r => fonts.Of(r.latin).MeasureText(r.text));
     }
 }

@@ -122,8 +122,9 @@ public class ArtCatalogTests
         string dir = Environment.GetEnvironmentVariable("TAVO_GALLERY_OUT") ?? Path.Combine(Path.GetTempPath(), "tavo-gallery-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var files = Gallery.WritePages(dir, 540, 960);
-            Assert.Equal(pages, files.Count);
+            bool keep = Environment.GetEnvironmentVariable("TAVO_GALLERY_OUT") is not null;
+            var files = keep ? Gallery.WritePages(dir) : Gallery.WritePages(dir, 540, 960);
+            Assert.Equal(keep ? Gallery.PageCount() : pages, files.Count);
             Assert.All(files, f => Assert.True(new FileInfo(f).Length > 1000));
         }
         finally
