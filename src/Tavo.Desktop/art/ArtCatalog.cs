@@ -66,6 +66,8 @@ public static class ArtCatalog
             "hero" => HeroRecipe(name, seg),
             "portrait" => PortraitRecipe(name, seg),
             "enemy" => EnemyRecipe(name, seg),
+            "icon" when seg.Length == 3 && seg[1] == "技能" && Icons.Skills.ContainsKey(seg[2]) =>
+                new Recipe(name, (c, w, h) => Icons.PaintSkill(c, seg[2], w, h), new(128, 128)),
             "icon" when seg.Length == 2 && Icons.Recipes.ContainsKey(seg[1]) =>
                 new Recipe(name, (c, w, h) => Icons.Paint(c, seg[1], w, h), new(96, 96)),
             "tile" => TileRecipe(name, seg),

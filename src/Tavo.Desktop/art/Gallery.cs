@@ -23,6 +23,7 @@ public static class Gallery
         [
             new("界面 widgets", Chunk(SpriteNames.Widgets, 5)),
             new("图标 icons", Chunk(SpriteNames.Icons.Select(SpriteNames.Icon), 6)),
+            new("技能图标 skill icons", Chunk(SpriteNames.SkillIcons.Select(SpriteNames.SkillIcon), 6)),
             new("英雄 heroes: neutral form, then 瑞德 布鲁 格润 耶娄 佩咅 塞恩", heroes.Select(h => (IReadOnlyList<string>)[SpriteNames.Hero(h), .. races.Select(r => SpriteNames.Hero(h, r))]).ToList()),
             new("英雄动画 hero frames: 待机 攻击 受击 死亡", heroes.Select(h => (IReadOnlyList<string>)[.. frames(h, null)]).ToList()),
             new("英雄动画 in race colours", heroes.Select((h, i) => (IReadOnlyList<string>)[.. frames(h, races[i % 6])]).ToList()),

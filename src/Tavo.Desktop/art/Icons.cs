@@ -37,6 +37,74 @@ public static class Icons
         ["黄金宝箱"] = (c, o) => Chest(c, o, new SKColor(0xC0, 0x38, 0x48), Style.Gold),
     };
 
+    private static readonly SKColor Red = new(0xF0, 0x50, 0x48), Green = new(0x5C, 0xD8, 0x6A), Yellow = new(0xFF, 0xD0, 0x40),
+        Violet = new(0x9C, 0x7C, 0xFF), Teal = new(0x4C, 0xD0, 0xC0), Orange = new(0xFF, 0x9A, 0x3A), Pink = new(0xF0, 0x6A, 0xC8);
+
+    /// <summary>Skill card icons by skill class name: (glyph, colour, rotation). Passives, battle-line skills and commander skills.</summary>
+    public static readonly IReadOnlyDictionary<string, (Glyph glyph, SKColor colour, float rotation)> Skills = new Dictionary<string, (Glyph, SKColor, float)>
+    {
+        ["角色属性强化"] = (Glyph.Plus, Style.Gold, 0),
+        ["被动_按百分比修改生命最大生命值"] = (Glyph.Heart, Green, 0),
+        ["被动_按百分比修改伤害值"] = (Glyph.Sword, Red, 35),
+        ["被动_按百分比修改攻击间隔"] = (Glyph.Hourglass, Yellow, 0),
+        ["被动_修改攻速"] = (Glyph.Bolt, Yellow, 0),
+        ["被动_浴血奋战"] = (Glyph.Drop, Style.Blood, 0),
+        ["被动_废物利用"] = (Glyph.Gear, Style.Silver, 0),
+        ["被动_爆炸艺术"] = (Glyph.Star, Orange, 0),
+        ["被动_命中敌人时击退"] = (Glyph.Paw, Style.Sky, 0),
+        ["被动_趁其不备"] = (Glyph.Claw, Violet, 0),
+        ["被动_真视远见"] = (Glyph.Eye, Teal, 0),
+        ["被动_反伤尖刺"] = (Glyph.Triangle, Orange, 0),
+        ["被动_死亡绽放"] = (Glyph.Skull, Pink, 0),
+        ["被动_慷慨赴死"] = (Glyph.Wing, Style.Paper, 0),
+        ["被动_至死不屈"] = (Glyph.Shield, Style.Gold, 0),
+        ["被动_魔法涌动"] = (Glyph.Spiral, Violet, 0),
+        ["被动_交给运气"] = (Glyph.Hexagon, Style.Paper, 0),
+        ["被动_幸运之至"] = (Glyph.Clover, Green, 0),
+        ["被动_缓冲脂肪"] = (Glyph.Ring, Orange, 0),
+        ["被动_我是大哥"] = (Glyph.Crown, Style.Gold, 0),
+        ["被动_乘胜追击"] = (Glyph.Arrowhead, Red, 0),
+        ["被动_越来越强"] = (Glyph.Chevrons, Green, -90),
+        ["被动_咳血之刃"] = (Glyph.Fang, Red, 0),
+        ["被动_根据所处位置获得额外属性"] = (Glyph.Anchor, Teal, 0),
+        ["特定种族升星"] = (Glyph.Star, Style.Gold, 0),
+        ["特定种族进阶"] = (Glyph.Gem, Style.Gold, 0),
+        ["晶石恢复速度增加"] = (Glyph.Hourglass, Violet, 0),
+        ["晶石上限修改"] = (Glyph.Hexagon, Violet, 0),
+        ["修改敌人属性"] = (Glyph.Skull, Style.Silver, 0),
+        ["增加防线血量"] = (Glyph.Heart, Red, 0),
+        ["意外宝藏"] = (Glyph.Key, Style.Gold, 0),
+        ["修改免费刷新次数"] = (Glyph.Spiral, Style.Sky, 0),
+        ["波次开始时治疗英雄"] = (Glyph.Plus, Green, 0),
+        ["随机n个英雄升到三阶"] = (Glyph.Wing, Style.Gold, 0),
+        ["立刻和每波开始时每激活一个战线就获得一个晶石"] = (Glyph.Gem, Violet, 0),
+        ["修改二级英雄出现概率"] = (Glyph.Moon, Pink, 0),
+        ["最后的冲刺"] = (Glyph.Bolt, Red, 0),
+        ["黄金门票"] = (Glyph.Rune, Style.Gold, 0),
+        ["刷新加伤害"] = (Glyph.Sword, Orange, 35),
+        ["传承之力"] = (Glyph.Feather, Style.Gold, 0),
+        ["指定棋子升到三阶三星"] = (Glyph.Crown, Style.Sky, 0),
+        ["加固加固"] = (Glyph.Shield, Style.Sky, 0),
+        ["点击疗法"] = (Glyph.Bolt, Style.Sky, 0),
+        ["静止领域"] = (Glyph.Hourglass, Style.Sky, 0),
+    };
+
+    /// <summary>A skill icon: a dark rounded plate with a coloured rim and the skill's glyph.</summary>
+    public static void PaintSkill(SKCanvas c, string skill, int w, int h)
+    {
+        var (glyph, colour, rotation) = Skills[skill];
+        float s = Kit.Unit(c, w, h, 0.94f), o = Math.Max(1.2f, Math.Min(w, h) / 48f) / s;
+        using (var plate = Kit.RoundRect(new SKRect(-0.95f, -0.95f, 0.95f, 0.95f), 0.3f))
+        {
+            Kit.Solid(c, plate, Style.NightLift, Style.NightDeep, Style.Ink, o * 2);
+            using var rim = Kit.Stroke(Style.Shade(colour, -0.2f), o * 1.6f);
+            using var inner = Kit.RoundRect(new SKRect(-0.82f, -0.82f, 0.82f, 0.82f), 0.22f);
+            c.DrawPath(inner, rim);
+        }
+        Kit.Glow(c, 0, 0, 0.8f, colour.WithAlpha(70));
+        Kit.RichGlyph(c, glyph, 0, 0, 0.5f, colour, o, rotation);
+    }
+
     public static void Paint(SKCanvas c, string name, int w, int h)
     {
         float s = Kit.Unit(c, w, h, 0.94f);

@@ -14,10 +14,11 @@ namespace Tavo.Framework;
 ///   enemy/&lt;类名&gt;                              an enemy's still picture (codex, new-enemy card)
 ///   enemy/&lt;类名&gt;/&lt;状态&gt;/&lt;i&gt;                   animation frame i of an enemy state; states in <see cref="EnemyStates"/>
 ///   icon/&lt;名&gt;                                 a square icon (resources, hero classes, HUD controls)
+///   icon/技能/&lt;技能类名&gt;                        a skill card icon (passives, battle-line and commander skills)
 ///   ui/&lt;widget&gt;[/&lt;variant&gt;]                   interface widgets; they stretch, so paint them at the size shown
 ///   tile/&lt;皮肤id&gt;/&lt;part&gt;                      board pieces of battlefield skin id (the index in the skin table)
 ///   fx/&lt;名&gt;                                   effects; where a template has an address in the game, the name is that address
-///   bullet/&lt;kind&gt;                             projectiles per attack kind
+///   bullet/&lt;kind&gt;                             projectiles per attack kind, drawn pointing to +x (rotation 0 = flying right)
 ///
 /// Races are the names of the race enumeration (瑞德 布鲁 格润 耶娄 佩咅 塞恩). Frame counts per state are in
 /// <see cref="HeroFrameCount"/>, <see cref="EnemyFrameCount"/> and <see cref="PortraitFrames"/>.
@@ -76,6 +77,20 @@ public static class SpriteNames
         "生命", "晶石", "速度", "暂停", "设置", "关闭", "锁", "宝箱", "黄金宝箱",
     ];
 
+    /// <summary>Skill card icons, "icon/技能/&lt;skill class name&gt;": attribute bonuses, passives, battle-line skills and commander skills.</summary>
+    public static readonly IReadOnlyList<string> SkillIcons =
+    [
+        "角色属性强化",
+        "被动_按百分比修改生命最大生命值", "被动_按百分比修改伤害值", "被动_按百分比修改攻击间隔", "被动_修改攻速", "被动_浴血奋战",
+        "被动_废物利用", "被动_爆炸艺术", "被动_命中敌人时击退", "被动_趁其不备", "被动_真视远见", "被动_反伤尖刺", "被动_死亡绽放",
+        "被动_慷慨赴死", "被动_至死不屈", "被动_魔法涌动", "被动_交给运气", "被动_幸运之至", "被动_缓冲脂肪", "被动_我是大哥",
+        "被动_乘胜追击", "被动_越来越强", "被动_咳血之刃", "被动_根据所处位置获得额外属性",
+        "特定种族升星", "特定种族进阶", "晶石恢复速度增加", "晶石上限修改", "修改敌人属性", "增加防线血量", "意外宝藏",
+        "修改免费刷新次数", "波次开始时治疗英雄", "随机n个英雄升到三阶", "立刻和每波开始时每激活一个战线就获得一个晶石",
+        "修改二级英雄出现概率", "最后的冲刺", "黄金门票", "刷新加伤害", "传承之力",
+        "指定棋子升到三阶三星", "加固加固", "点击疗法", "静止领域",
+    ];
+
     /// <summary>Interface widgets.</summary>
     public static readonly IReadOnlyList<string> Widgets =
     [
@@ -120,6 +135,7 @@ public static class SpriteNames
     public static string Enemy(string type) => "enemy/" + type;
     public static string EnemyFrame(string type, string state, int i) => $"enemy/{type}/{state}/{i}";
     public static string Icon(string name) => "icon/" + name;
+    public static string SkillIcon(string skill) => "icon/技能/" + skill;
     public static string Tile(int skin, string part) => $"tile/{skin}/{part}";
 
     /// <summary>The states an enemy type animates (the burrower also walks under ground).</summary>
@@ -153,6 +169,7 @@ public static class SpriteNames
                 for (int i = 0; i < EnemyFrameCount[state]; i++) names.Add(EnemyFrame(enemy, state, i));
         }
         names.AddRange(Icons.Select(Icon));
+        names.AddRange(SkillIcons.Select(SkillIcon));
         names.AddRange(Widgets);
         for (int skin = 0; skin < SkinCount; skin++) names.AddRange(TileParts.Select(p => Tile(skin, p)));
         names.AddRange(Effects);
