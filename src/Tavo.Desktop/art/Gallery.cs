@@ -43,9 +43,11 @@ public static class Gallery
     private const float Header = 90f;
     private const float Margin = 24f;
 
+    private const string StyleSheet = "风格 style sheet";
+
     private static List<Page> Layout(int w, int h)
     {
-        var pages = new List<Page>();
+        var pages = new List<Page> { new(StyleSheet, [], 1) };
         foreach (var section in Sections())
         {
             int cols = Math.Max(1, section.Rows.Max(r => r.Count));
@@ -74,6 +76,7 @@ public static class Gallery
             float size = Math.Min(Style.HeadingSize, w / 26f), tw = Kit.TextWidth(title, size);
             if (tw > w - Margin * 2) size *= (w - Margin * 2) / tw;
             Kit.Text(c, title, w / 2f, Header * 0.62f, size, Style.Paper);
+            if (p.Title == StyleSheet) { DrawStyleSheet(c, w, h); return; }
             float cellW = (w - Margin * 2) / p.Columns, label = LabelHeight(cellW);
             float cellH = cellW * (p.Title.StartsWith("战场") ? 1.6f : 1f);
             for (int r = 0; r < p.Rows.Count; r++)
@@ -85,6 +88,53 @@ public static class Gallery
                     DrawLabel(c, name, x + cellW / 2, y + cellH + label * 0.75f, cellW - 4, label * 0.8f);
                 }
         });
+    }
+
+    /// <summary>The style at a glance: palette, race colours with their sigils, grade colours, type sizes and the buttons.</summary>
+    private static void DrawStyleSheet(SKCanvas c, int w, int h)
+    {
+        float k = w / 1080f, y = Header + 20 * k, x0 = Margin;
+        void Heading(string text) { Kit.Text(c, text, w / 2f, y + 40 * k, Style.LabelSize * k, Style.Gold); y += 64 * k; }
+        void Swatches((string name, SKColor colour, Glyph? glyph)[] items)
+        {
+            float cw = (w - Margin * 2) / items.Length, sz = Math.Min(cw - 16 * k, 110 * k);
+            for (int i = 0; i < items.Length; i++)
+            {
+                float cx = x0 + cw * (i + 0.5f);
+                var r = new SKRect(cx - sz / 2, y, cx + sz / 2, y + sz);
+                using (var f = Kit.Fill(items[i].colour)) c.DrawRoundRect(r, Style.RadiusSmall * k, Style.RadiusSmall * k, f);
+                using (var st = Kit.Stroke(Style.Ink, Style.Outline * k)) c.DrawRoundRect(r, Style.RadiusSmall * k, Style.RadiusSmall * k, st);
+                if (items[i].glyph is { } g) Kit.Glyph(c, g, cx, r.MidY, sz * 0.3f, Style.Paper, Style.Ink, 3 * k);
+                Kit.Text(c, items[i].name, cx, r.Bottom + 30 * k, Style.SmallSize * k * 0.9f, Style.Muted);
+            }
+            y += sz + 56 * k;
+        }
+        Heading("调色板 palette");
+        Swatches([("Night", Style.Night, null), ("Deep", Style.NightDeep, null), ("Lift", Style.NightLift, null), ("Edge", Style.NightEdge, null),
+            ("Paper", Style.Paper, null), ("Gold", Style.Gold, null), ("Danger", Style.Danger, null), ("Good", Style.Good, null), ("Sky", Style.Sky, null)]);
+        Heading("种族 races: hue 0 240 120 60 300 180 and sigil");
+        Swatches([.. Tavo.Framework.SpriteNames.Races.Select((r, i) => (r, Style.Race(i), (Glyph?)Style.RaceSigils[i]))]);
+        Heading("等级 GetLevelColor / GetHeroLevelColor 1-5");
+        Swatches([.. Enumerable.Range(1, 5).Select(l => ($"tier {l}", Style.LevelColor(l), (Glyph?)null)), .. Enumerable.Range(1, 5).Select(l => ($"card {l}", Style.HeroLevelColor(l), (Glyph?)null))]);
+        Heading("字号 type at 1080 x 1920");
+        foreach (var (name, size, number) in new[] { ("标题 Title 64", Style.TitleSize, false), ("小标题 Heading 48", Style.HeadingSize, false), ("标签 Label 36", Style.LabelSize, false), ("12,345  Number 42", Style.NumberSize, true), ("说明文字 Small print 26", Style.SmallSize, false) })
+        {
+            Kit.Text(c, name, w / 2f, y + size * k, size * k, Style.Paper, number, outline: number ? 4 * k : 0);
+            y += size * k * 1.45f;
+        }
+        y += 20 * k;
+        Heading("按钮 buttons: primary, secondary, quiet, disabled");
+        float bw = (w - Margin * 2) / 4f;
+        string[] labels = ["开始", "升级", "返回", "锁定"];
+        var kinds = new[] { StyleWidgets.Emphasis.Primary, StyleWidgets.Emphasis.Secondary, StyleWidgets.Emphasis.Quiet, StyleWidgets.Emphasis.Disabled };
+        for (int i = 0; i < 4; i++)
+        {
+            int pw = (int)(bw - 16 * k), ph = (int)(110 * k);
+            using var bmp = Painter.Draw(pw, ph, (cc, ww, hh) => StyleWidgets.Button(cc, ww, hh, kinds[i]));
+            float bx = x0 + bw * i + 8 * k;
+            c.DrawBitmap(bmp, bx, y);
+            Kit.Text(c, labels[i], bx + pw / 2f - 3 * k, y + ph * 0.6f, Style.LabelSize * k, Style.Paper, outline: 5 * k);
+        }
     }
 
     private static void DrawCell(SKCanvas c, string name, SKRect cell)

@@ -85,8 +85,7 @@ public static class Glyphs
                 for (int i = 0; i < 6; i++)
                 {
                     Ray(p, i * 60f, 0f, 0.98f, 0.16f);
-                    float a = (i * 60f - 90f) * MathF.PI / 180f, cx = MathF.Cos(a) * 0.55f, cy = MathF.Sin(a) * 0.55f;
-                    p.AddCircle(cx, cy, 0.13f);
+                    Ray(p, i * 60f + 30f, 0f, 0.5f, 0.12f);
                 }
                 break;
             case Glyph.Wave:
