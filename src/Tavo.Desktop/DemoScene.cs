@@ -71,8 +71,9 @@ public static class DemoScene
                 var tile = new GameObject($"Tile {r},{c}", board.transform);
                 tile.transform.localPosition = new Vector3(left + c * cell, bottom + r * cell, 0);
                 var sr = tile.AddComponent<SpriteRenderer>();
-                sr.sprite = new Sprite("host/rounded", 0.92f, 0.92f);
-                sr.color = ((r + c) & 1) == 0 ? tileDark : tileLight;
+                var tileName = Pick(Framework.SpriteNames.Tile(0, "瓦片"), "host/rounded");
+                sr.sprite = new Sprite(tileName, 0.96f, 0.96f);
+                sr.color = tileName.StartsWith("host/", StringComparison.Ordinal) ? ((r + c) & 1) == 0 ? tileDark : tileLight : Engine.Color.white;
                 sr.sortingLayerName = "Board";
             }
         }
@@ -100,8 +101,11 @@ public static class DemoScene
                 var piece = new GameObject($"Piece {pieceCount++}");
                 piece.transform.position = new Vector3(left + c * cell, bottom + r * cell, 0);
                 var body = piece.AddComponent<SpriteRenderer>();
-                body.sprite = new Sprite("host/circle", 0.72f, 0.72f);
-                body.color = RaceColours[race];
+                var heroes = Framework.SpriteNames.Heroes;
+                var heroName = Pick(Framework.SpriteNames.Hero(heroes[(r * 5 + c) % heroes.Count], Framework.SpriteNames.Races[race]), "host/circle");
+                bool plainHero = heroName.StartsWith("host/", StringComparison.Ordinal);
+                body.sprite = new Sprite(heroName, plainHero ? 0.72f : 0.9f, plainHero ? 0.72f : 0.9f);
+                body.color = plainHero ? RaceColours[race] : Engine.Color.white;
                 body.sortingLayerName = "Units";
                 if (r == 1 && c == 2 || crowd && r % 3 == 0)
                 {
@@ -122,10 +126,14 @@ public static class DemoScene
             float y = 4f + (i / columns) * 0.7f + GameRandom.Value * 0.5f;
             e.transform.position = new Vector3(x, y, 0);
             var sr = e.AddComponent<SpriteRenderer>();
-            sr.sprite = new Sprite("host/circle", 0.55f, 0.5f);
-            sr.color = Engine.Color.FromHex("#101014");
+            var enemyTypes = Framework.SpriteNames.Enemies;
+            var enemyName = Pick(Framework.SpriteNames.Enemy(enemyTypes[i % enemyTypes.Count]), "host/circle");
+            bool plainEnemy = enemyName.StartsWith("host/", StringComparison.Ordinal);
+            sr.sprite = new Sprite(enemyName, plainEnemy ? 0.55f : 0.8f, plainEnemy ? 0.5f : 0.8f);
+            sr.color = plainEnemy ? Engine.Color.FromHex("#101014") : Engine.Color.white;
             sr.sortingLayerName = "Units";
             sr.sortingOrder = 2;
+            if (!plainEnemy) goto walker;
             var eyes = new GameObject("Eyes", e.transform);
             eyes.transform.localPosition = new Vector3(0, 0.06f, 0);
             var er = eyes.AddComponent<SpriteRenderer>();
@@ -133,6 +141,7 @@ public static class DemoScene
             er.color = Engine.Color.white;
             er.sortingLayerName = "Units";
             er.sortingOrder = 3;
+        walker:
             var walk = e.AddComponent<DemoWalker>();
             walk.speed = 0.4f + GameRandom.Value * 0.3f;
             walk.top = 7.5f;
@@ -147,8 +156,10 @@ public static class DemoScene
             p.transform.position = new Vector3(left + (i % columns) * cell, bottom + (i % rows) * cell + 0.5f, 0);
             p.transform.angle = 90;
             var sr = p.AddComponent<SpriteRenderer>();
-            sr.sprite = new Sprite("host/rounded", 0.3f, 0.1f);
-            sr.color = Engine.Color.FromHex("#FFE08A");
+            var shotName = Pick("bullet/箭", "host/rounded");
+            sr.sprite = shotName.StartsWith("host/", StringComparison.Ordinal) ? new Sprite(shotName, 0.3f, 0.1f) : new Sprite(shotName, 0.4f, 0.4f);
+            sr.color = shotName.StartsWith("host/", StringComparison.Ordinal) ? Engine.Color.FromHex("#FFE08A") : Engine.Color.white;
+            if (!shotName.StartsWith("host/", StringComparison.Ordinal)) p.transform.angle = 180; // the arrow is painted pointing down
             sr.sortingLayerName = "Effects";
             var walk = p.AddComponent<DemoWalker>();
             walk.speed = -3f;

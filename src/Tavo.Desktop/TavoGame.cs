@@ -29,11 +29,14 @@ public sealed class TavoGame : Game
     private HostAudio _audio = null!;
     private DebugOverlay _overlay = null!;
     private UiRenderer _ui = null!;
+    private GalleryView? _gallery;
+    private bool _mouseWasDown;
     private int _wheel;
     private Letterbox _box;
     private float _paintScale;
     private (int, int) _paintedFor;
     private KeyboardState _keysBefore;
+    private KeyboardState _keysBeforeGallery;
     private bool _started;
     private int _drawnFrames;
     private bool _screenshotTaken;
@@ -106,7 +109,8 @@ public sealed class TavoGame : Game
         _started = true;
         try
         {
-            if (HostEntry.start is { } start) start(_options.GameArgs);
+            if (_options.Gallery) _gallery = new GalleryView(_options.GalleryPage);
+            else if (HostEntry.start is { } start) start(_options.GameArgs);
             else DemoScene.Build(_options.Demo, _painter.Knows);
         }
         catch (Exception ex)
@@ -128,12 +132,25 @@ public sealed class TavoGame : Game
         _keysBefore = keys;
 
         FeedPointer();
+        if (_gallery is not null) TurnGalleryPages(keys);
 
         double dt = _options.FixedStep || _options.ScreenshotFile is not null ? FrameSeconds : gameTime.ElapsedGameTime.TotalSeconds;
         FrameLoop.Tick(dt);
         _audio.Update();
         if (App.quitRequested) Exit();
         base.Update(gameTime);
+    }
+
+    private void TurnGalleryPages(KeyboardState keys)
+    {
+        bool Pressed(Keys k) => keys.IsKeyDown(k) && !_keysBeforeGallery.IsKeyDown(k);
+        if (Pressed(Keys.Right) || Pressed(Keys.PageDown) || Pressed(Keys.Space)) _gallery!.Turn(1, _box);
+        if (Pressed(Keys.Left) || Pressed(Keys.PageUp)) _gallery!.Turn(-1, _box);
+        _keysBeforeGallery = keys;
+        var mouse = Mouse.GetState();
+        bool down = IsActive && mouse.LeftButton == ButtonState.Pressed;
+        if (down && !_mouseWasDown) _gallery!.Turn(mouse.X - _box.x < _box.width / 3 ? -1 : 1, _box);
+        _mouseWasDown = down;
     }
 
     /// <summary>The mouse as the finger: the left button is the touch; the wheel scrolls.</summary>
@@ -181,6 +198,7 @@ public sealed class TavoGame : Game
         if (camera is not null) _world.Draw(_batch, camera, _box.width, _box.height);
         _batch.End();
         _ui.Draw(_batch, _box);
+        _gallery?.Draw(device, _batch, _box);
 
         int drawCalls = (int)device.Metrics.DrawCount;
         stats.Record(drawCalls, _world.drawnLastFrame + _ui.itemsLastFrame, _atlas.textureCount);
@@ -244,6 +262,7 @@ public sealed class TavoGame : Game
     protected override void UnloadContent()
     {
         _audio?.Dispose();
+        _gallery?.Dispose();
         _sprites?.Dispose();
         _fonts?.Dispose();
         _batch?.Dispose();
