@@ -156,6 +156,22 @@ public static class Gallery
         Kit.Text(c, text, cx, baseline, size, Style.Muted);
     }
 
+    /// <summary>A row of names side by side at one cell size, each with its name (for looking at one animation closely).</summary>
+    public static SKBitmap RenderStrip(IReadOnlyList<string> names, int cell)
+    {
+        float label = LabelHeight(cell);
+        int w = Math.Max(1, names.Count) * cell, h = (int)(cell + label * 1.4f);
+        return Painter.Draw(w, h, (c, _, _) =>
+        {
+            using (var bg = Kit.Fill(Style.Night)) c.DrawRect(0, 0, w, h, bg);
+            for (int i = 0; i < names.Count; i++)
+            {
+                DrawCell(c, names[i], new SKRect(i * cell + 2, 2, (i + 1) * cell - 2, cell - 2));
+                DrawLabel(c, names[i], i * cell + cell / 2f, cell + label, cell - 4, label * 0.8f);
+            }
+        });
+    }
+
     /// <summary>Writes every page as a PNG file into a folder and returns the paths.</summary>
     public static IReadOnlyList<string> WritePages(string directory, int w = 1080, int h = 1920)
     {

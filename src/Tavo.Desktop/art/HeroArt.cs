@@ -360,6 +360,14 @@ public static class HeroArt
                 using (var ap = new SKPath()) { ap.AddArc(new SKRect(-0.7f, -0.9f, 0.5f, 0.3f), 200, 120); c.DrawPath(ap, arc); }
         }
         Kit.RichGlyph(c, g, 0, 0, size, look.Class == HeroClass.射手 ? Style.Shade(accent, -0.1f) : metal, o * 0.9f);
+        if (look.Class == HeroClass.射手 && pose.Spark >= 0.6f)
+        {
+            // the loosed arrow, flying up the column
+            float ay = -size * (pose.Spark >= 1f ? 1.1f : 1.6f);
+            using (var shaft = Kit.Stroke(Style.Ink, o * 2.4f)) c.DrawLine(0, ay + 0.45f, 0, ay, shaft);
+            using (var shaft = Kit.Stroke(Style.Paper, o * 1.1f)) c.DrawLine(0, ay + 0.45f, 0, ay, shaft);
+            Kit.RichGlyph(c, Glyph.Arrowhead, 0, ay - 0.05f, 0.1f, Style.Silver, o * 0.5f);
+        }
         if (look.Class == HeroClass.法师)
             using (var orb = Kit.Radial(SKColors.White, ClassColors[2], 0, -size * 0.68f, size * 0.16f)) c.DrawCircle(0, -size * 0.68f, size * 0.13f, orb);
         c.Restore();
