@@ -36,6 +36,20 @@ public static class SpriteNames
         "克鲁斯", "卡西奥", "梅林达", "艾德温", "艾翁德鲁", "厄加克", "奥拉卡夫", "沃克", "泽罗斯", "达尼尔",
     ];
 
+    /// <summary>
+    /// The class each hero type's piece is painted with (its weapon: 战士 sword, 射手 bow, 法师 staff, 牧师 cross),
+    /// chosen from how the type fights. Hero records should carry the same class so the piece and its class icon agree.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> HeroClasses = new Dictionary<string, string>
+    {
+        ["三三得九"] = "射手", ["卡尔与卡斯"] = "射手", ["卡斯楠"] = "战士", ["奥安娜"] = "射手", ["贝尔斯"] = "法师",
+        ["奥拉"] = "战士", ["崔斯"] = "射手", ["斯托克"] = "战士", ["赛特维"] = "战士", ["阿克门罗"] = "法师",
+        ["卡尔"] = "法师", ["亚尔丹"] = "牧师", ["本德蒙"] = "牧师", ["阿尔卡斯"] = "牧师", ["科罗迪"] = "射手",
+        ["索拉"] = "牧师", ["埃尔文"] = "法师", ["奈李"] = "射手", ["索林斯"] = "法师", ["莫干因"] = "法师",
+        ["克鲁斯"] = "战士", ["卡西奥"] = "射手", ["梅林达"] = "战士", ["艾德温"] = "法师", ["艾翁德鲁"] = "射手",
+        ["厄加克"] = "战士", ["奥拉卡夫"] = "战士", ["沃克"] = "战士", ["泽罗斯"] = "战士", ["达尼尔"] = "牧师",
+    };
+
     /// <summary>The enemy types by class name, plus the small one a summoner calls up.</summary>
     public static readonly IReadOnlyList<string> Enemies =
     [

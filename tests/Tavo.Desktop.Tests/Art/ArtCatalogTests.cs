@@ -52,6 +52,29 @@ public class ArtCatalogTests
         Assert.Empty(bad);
     }
 
+    [Theory]
+    [InlineData("hero/泽罗斯/塞恩/攻击/1", 1, 1)]
+    [InlineData("ui/panel", 3, 400)]
+    [InlineData("ui/button/primary", 0, 0)]
+    [InlineData("tile/2/背景", 7, 3)]
+    [InlineData("fx/死亡线", 500, 2)]
+    public void OddSizesStillPaint(string name, int w, int h)
+    {
+        using var bmp = Painter.Paint(name, w, h);
+        Assert.Equal(Math.Max(1, w), bmp.Width);
+        Assert.Equal(Math.Max(1, h), bmp.Height);
+    }
+
+    [Fact]
+    public void EveryHeroTypeHasALookAndAClass()
+    {
+        Assert.Equal(30, SpriteNames.Heroes.Count);
+        Assert.All(SpriteNames.Heroes, h => Assert.NotNull(HeroArt.Find(h)));
+        Assert.Equal(SpriteNames.Heroes.Order(), SpriteNames.HeroClasses.Keys.Order());
+        Assert.Equal(30, HeroArt.Looks.Select(l => l.Emblem).Distinct().Count());
+        Assert.All(SpriteNames.Enemies, e => Assert.NotNull(EnemyArt.Find(e)));
+    }
+
     [Fact]
     public void HeroesOfOneRaceAllLookDifferent()
     {
