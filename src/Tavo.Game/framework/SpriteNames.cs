@@ -152,6 +152,20 @@ public static class SpriteNames
     public static string SkillIcon(string skill) => "icon/技能/" + skill;
     public static string Tile(int skin, string part) => $"tile/{skin}/{part}";
 
+    /// <summary>
+    /// The name of a hero piece, frame or portrait in another race's colours: "hero/卡尔/攻击/2" or "hero/卡尔/瑞德/攻击/2"
+    /// with 布鲁 gives "hero/卡尔/布鲁/攻击/2"; a null race gives the neutral form. Other names come back unchanged.
+    /// </summary>
+    public static string WithRace(string name, string? race)
+    {
+        var seg = name.Split('/');
+        if (seg.Length < 2 || (seg[0] != "hero" && seg[0] != "portrait")) return name;
+        var rest = seg.Skip(2).ToList();
+        if (rest.Count > 0 && Races.Contains(rest[0])) rest.RemoveAt(0);
+        if (race is not null) rest.Insert(0, race);
+        return string.Join("/", new[] { seg[0], seg[1] }.Concat(rest));
+    }
+
     /// <summary>The states an enemy type animates (the burrower also walks under ground).</summary>
     public static IEnumerable<string> StatesOf(string enemy) =>
         enemy == "遁地小黑" ? [.. EnemyStates, Burrowed] : EnemyStates;

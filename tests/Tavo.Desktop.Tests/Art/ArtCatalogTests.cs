@@ -65,6 +65,29 @@ public class ArtCatalogTests
         Assert.Equal(Math.Max(1, h), bmp.Height);
     }
 
+    [Theory]
+    [InlineData("hero/卡尔/攻击/2", "布鲁", "hero/卡尔/布鲁/攻击/2")]
+    [InlineData("hero/卡尔/瑞德/攻击/2", "布鲁", "hero/卡尔/布鲁/攻击/2")]
+    [InlineData("hero/卡尔/瑞德", null, "hero/卡尔")]
+    [InlineData("portrait/卡尔/3", "塞恩", "portrait/卡尔/塞恩/3")]
+    [InlineData("enemy/冲锋小黑", "塞恩", "enemy/冲锋小黑")]
+    public void RaceVariantNamesAreBuiltFromAnyForm(string name, string? race, string expected)
+    {
+        Assert.Equal(expected, SpriteNames.WithRace(name, race));
+        Assert.True(ArtCatalog.Has(expected));
+    }
+
+    [Fact]
+    public void HueShiftTurnsARedPieceBlue()
+    {
+        using var red = Painter.Paint("hero/卡尔/瑞德", 64, 64, 0);
+        using var shifted = Painter.Paint("hero/卡尔/瑞德", 64, 64, -120);
+        static (long r, long b) Sum(SKBitmap bmp) => (bmp.Pixels.Sum(p => (long)p.Red), bmp.Pixels.Sum(p => (long)p.Blue));
+        var (r0, b0) = Sum(red);
+        var (r1, b1) = Sum(shifted);
+        Assert.True(r0 > b0 && b1 > r1, $"{r0}/{b0} -> {r1}/{b1}");
+    }
+
     [Fact]
     public void EveryHeroTypeHasALookAndAClass()
     {
