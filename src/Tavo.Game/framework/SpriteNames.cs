@@ -80,6 +80,12 @@ public static class SpriteNames
         [Walk] = 4, [Attack] = 4, [Hit] = 2, [Death] = 4, [Burrowed] = 4,
     };
 
+    /// <summary>Suggested seconds per frame of each state, for clips built from these frames.</summary>
+    public static readonly IReadOnlyDictionary<string, float> FrameSeconds = new Dictionary<string, float>
+    {
+        [Idle] = 0.2f, [Attack] = 0.07f, [Hit] = 0.08f, [Death] = 0.15f, [Walk] = 0.15f, [Burrowed] = 0.15f,
+    };
+
     /// <summary>Frames of an animated interface portrait.</summary>
     public const int PortraitFrames = 4;
 
