@@ -43,7 +43,7 @@ public static class EffectArt
         ["生成点"] = (c, o) => { Kit.Glow(c, 0, 0, 1f, Style.Magic.WithAlpha(90)); Kit.Glyph(c, Glyph.Spiral, 0, 0, 0.85f, Style.ShadowBodyLift, Style.Magic, o * 2); },
     };
 
-    /// <summary>Effects that are wide bands rather than squares; painted in pixel space at their own aspect.</summary>
+    /// <summary>Effects that are wide bands rather than squares; painted in pixel space at their own proportions.</summary>
     public static readonly IReadOnlyDictionary<string, Action<SKCanvas, int, int>> Bands = new Dictionary<string, Action<SKCanvas, int, int>>
     {
         ["战线激活"] = (c, w, h) => Band(c, w, h, Style.Gold, true),
