@@ -98,7 +98,7 @@ public static class BoardArt
         }
         // soft pools of light over the board and a dark vignette at the edges
         Kit.Glow(c, w * 0.5f, h * 0.45f, s * 0.9f, pal.Edge.WithAlpha(40));
-        using var vignette = Kit.Radial(SKColors.Transparent, SKColors.Black.WithAlpha(150), w / 2f, h / 2f, Math.Max(w, h) * 0.75f);
+        using var vignette = Kit.Radial(SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(150), w / 2f, h / 2f, Math.Max(w, h) * 0.75f);
         c.DrawRect(0, 0, w, h, vignette);
     }
 

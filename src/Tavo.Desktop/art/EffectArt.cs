@@ -102,7 +102,7 @@ public static class EffectArt
 
     private static void Ascend(SKCanvas c, float o)
     {
-        using (var beam = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(-0.5f, 0), new SKPoint(0.5f, 0), [SKColors.Transparent, Style.Gold.WithAlpha(170), SKColors.Transparent], SKShaderTileMode.Clamp) })
+        using (var beam = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(-0.5f, 0), new SKPoint(0.5f, 0), [Style.Gold.WithAlpha(0), Style.Gold.WithAlpha(170), Style.Gold.WithAlpha(0)], SKShaderTileMode.Clamp) })
             c.DrawRect(new SKRect(-0.5f, -1f, 0.5f, 0.7f), beam);
         using (var st = Kit.Stroke(Style.Gold, 0.06f)) c.DrawOval(new SKRect(-0.85f, 0.5f, 0.85f, 0.9f), st);
         for (int i = 0; i < 3; i++) Kit.RichGlyph(c, Glyph.Chevrons, 0, 0.35f - i * 0.45f, 0.22f, Style.Gold, o, -90f);

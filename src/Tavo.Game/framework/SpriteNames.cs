@@ -95,6 +95,7 @@ public static class SpriteNames
         "金币", "体力", "任意角色", "钻石", "血矿", "通行证经验", "一级角色", "二级角色", "碎片",
         "战士", "射手", "法师", "牧师",
         "生命", "晶石", "速度", "暂停", "设置", "关闭", "锁", "宝箱", "黄金宝箱",
+        "头像", "奖牌/1", "奖牌/2", "奖牌/3",
     ];
 
     /// <summary>Skill card icons, "icon/技能/&lt;skill class name&gt;": attribute bonuses, passives, battle-line skills and commander skills.</summary>
@@ -109,6 +110,7 @@ public static class SpriteNames
         "修改免费刷新次数", "波次开始时治疗英雄", "随机n个英雄升到三阶", "立刻和每波开始时每激活一个战线就获得一个晶石",
         "修改二级英雄出现概率", "最后的冲刺", "黄金门票", "刷新加伤害", "传承之力",
         "指定棋子升到三阶三星", "加固加固", "点击疗法", "静止领域",
+        "生命天赋", "伤害天赋", "攻速天赋",
     ];
 
     /// <summary>Interface widgets.</summary>
@@ -124,6 +126,7 @@ public static class SpriteNames
         "ui/badge", "ui/red-dot",
         "ui/card/1", "ui/card/2", "ui/card/3", "ui/card/4", "ui/card/5",
         "ui/reward-slot", "ui/fragment-badge", "ui/portrait-frame", "ui/toast", "ui/mask",
+        "ui/background/menu", "ui/background/loading",
     ];
 
     /// <summary>Battlefield skins that have board art (ids 0 … n−1).</summary>

@@ -24,6 +24,8 @@ public class ArtCatalogTests
     [InlineData("portrait/卡尔/9")]
     [InlineData("tile/9/瓦片")]
     [InlineData("icon/")]
+    [InlineData("icon")]
+    [InlineData("icon/奖牌/4")]
     [InlineData("")]
     public void UnknownNamesHaveNoRecipeAndPaintThePlaceholder(string name)
     {
