@@ -26,7 +26,9 @@ public static class Bootstrap
         注册层和标签();
         注册模板();
         技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
-        ConfigManager.默认表 = 表加载器.加载全部(数据目录 ?? 表加载器.默认数据目录);
+        // Every sprite and sound a table names must have a recipe in the art catalogue.
+        var 名录 = 资源目录.从名录(Framework.SpriteNames.All(), Framework.SoundNames.Lengths.Keys);
+        ConfigManager.默认表 = 表加载器.加载全部(数据目录 ?? 表加载器.默认数据目录, 名录);
 
         var main = MainManager.创建主物体();
         _ = ConfigManager.Instance;

@@ -159,6 +159,14 @@ public partial class FunctionLibrary
         return ViewToCanvasPosition(canvasSize, new Vector2(v.X, v.Y));
     }
 
+    /// <summary>Where a world point shows on a canvas rectangle, relative to its centre.</summary>
+    public static Vector2 WorldToCanvasPosition(RectTransform canvasRect, Camera camera, Vector3 worldPosition) =>
+        WorldToCanvasPosition(canvasRect.rect.size, camera, worldPosition);
+
+    /// <summary>Where a viewport point shows on a canvas rectangle, relative to its centre.</summary>
+    public static Vector2 ViewToCanvasPosition(RectTransform canvasRect, Vector2 viewPosition) =>
+        ViewToCanvasPosition(canvasRect.rect.size, viewPosition);
+
     /// <summary>The canvas formula for a viewport point on a rectangle of size w × h: (v.x·w − w/2, v.y·h − h/2).</summary>
     public static Vector2 ViewToCanvasPosition(Vector2 canvasSize, Vector2 viewPosition)
     {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tavo.Engine;
+using Tavo.Platform;
 
 namespace Tavo.Framework;
 
@@ -21,8 +23,10 @@ public abstract class UIBase<T> : Component where T : UIBase<T>
     protected override void Awake()
     {
         _instance = (T)this;
-        // The canvas is drawn by the interface camera of the main manager; the canvas set-up
-        // follows that camera once the interface layer exists.
+        // The screen's canvas lives in the world of the main manager's interface camera.
+        var main = MainManager.Instance;
+        if (main.Exists() && main!.uiCamera.Exists() && TryGetComponent<Canvas>(out var canvas))
+            canvas.worldCamera = 相机映射(main.uiCamera!);
         uiRect = transform as RectTransform;
     }
 
@@ -30,6 +34,13 @@ public abstract class UIBase<T> : Component where T : UIBase<T>
     {
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
+
+    /// <summary>Screen points to the world of <paramref name="camera"/>, for camera-space canvases.</summary>
+    public static IScreenToWorld 相机映射(Camera camera) => new ScreenToWorldFunc(p =>
+    {
+        var w = camera.ScreenToWorldPoint(new Vector3(p, 0f));
+        return new Vector2(w.X, w.Y);
+    });
 
     /// <summary>Hides the screen (close buttons).</summary>
     public void 关闭UI() => gameObject.SetActive(false);

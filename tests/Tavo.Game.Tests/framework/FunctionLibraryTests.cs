@@ -117,6 +117,10 @@ public class FunctionLibraryTests
         cam.transform.position = new Vector3(0, 4, 0);
         Assert.Equal(new Vector2(0, 0), FunctionLibrary.WorldToCanvasPosition(new Vector2(1080, 1920), cam, new Vector3(0, 4, 0)));
         Assert.Equal(new Vector2(540, 960), FunctionLibrary.ViewToCanvasPosition(new Vector2(1080, 1920), Vector2.One));
+        var rect = new GameObject("canvas", rect: true).transform as RectTransform;
+        rect!.sizeDelta = new Vector2(1000, 2000);
+        Assert.Equal(new Vector2(-500, 1000), FunctionLibrary.ViewToCanvasPosition(rect, new Vector2(0, 1)));
+        Assert.Equal(new Vector2(0, 0), FunctionLibrary.WorldToCanvasPosition(rect, cam, new Vector3(0, 4, 0)));
         var world = FunctionLibrary.ScreenPointToWorldPoint(new Vector2(1080, 1920));
         Assert.Equal(new Vector3(4.5f, 12, 0), world);
         Assert.Equal(new Vector2(540, 960), FunctionLibrary.UIPointToScreenPoint(Vector3.Zero));

@@ -64,6 +64,21 @@ public class SingletonTests
         Assert.Null(测试界面.Instance);
     }
 
+    [Fact]
+    public void A_screen_canvas_is_seen_through_the_interface_camera()
+    {
+        using var h = 测试环境.新建();
+        var main = MainManager.创建主物体();
+        main.uiCamera!.transform.position = new System.Numerics.Vector3(1, 2, 0);
+        var go = new GameObject("界面", rect: true);
+        go.SetActive(false);
+        var canvas = go.AddComponent<Canvas>();
+        go.AddComponent<测试界面>();
+        go.SetActive(true);
+        Assert.NotNull(canvas.worldCamera);
+        Assert.Equal(new System.Numerics.Vector2(1, 2), canvas.worldCamera!.ScreenToWorld(new System.Numerics.Vector2(540, 960)));
+    }
+
     [Theory]
     [InlineData(1080, 2400, 10f)]
     [InlineData(1080, 1920, 8f)]
