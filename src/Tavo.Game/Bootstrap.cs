@@ -47,9 +47,15 @@ public static class Bootstrap
         var data = App.dataPath;
         var settings = GameSettings.LoadForGame(data);
         foreach (var message in settings.Messages) Log.Warning("settings: " + message);
-        GameServices.Use(ServiceSet.CreateLocal(data, settings.Settings, [StaticType.排行榜名称], m => Log.Warning(m)));
-        应用设置(settings.Settings);
+        var services = ServiceSet.CreateLocal(data, settings.Settings, [StaticType.排行榜名称], m => Log.Warning(m));
+        启动(services, () => 表加载器.加载全部(表加载器.默认数据目录));
+    }
 
+    /// <summary>The start over given services (the desktop's local ones, or a test's fakes) and tables (none: keep the loaded ones).</summary>
+    public static void 启动(ServiceSet services, Func<配置表集>? 加载表)
+    {
+        GameServices.Use(services);
+        应用设置(services.Settings);
         注册层和标签();
         注册模板();
         技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
@@ -58,7 +64,7 @@ public static class Bootstrap
         SceneManager.LoadScene(场景表.备战场景);
         try
         {
-            ConfigManager.默认表 = 表加载器.加载全部(表加载器.默认数据目录);
+            if (加载表 is not null) ConfigManager.默认表 = 加载表();
         }
         catch (ConfigException e)
         {

@@ -35,10 +35,11 @@ public sealed class LoadUI : UIBase<LoadUI>
     {
         var canvas = 界面工具.画布("LoadUI", 900);
         var root = canvas.transform;
-        界面工具.色块(界面工具.铺满("背景", root), Color.FromHex("#0B1026"));
+        界面工具.色块(界面工具.铺满("背景", root), Color.white).sprite = new Sprite("ui/background/loading");
         界面工具.文字("标题", root, "TAVO", 140, 900, 220, 0, 300);
-        界面工具.色块(界面工具.元素("进度条底", root, 760, 36, 0, -200), Color.FromHex("#26304F"));
-        var fill = 界面工具.色块(界面工具.元素("进度条", root, 760, 36, 0, -200), Color.FromHex("#5BC0EB"));
+        界面工具.色块(界面工具.元素("进度条底", root, 760, 40, 0, -200), Color.white).sprite = new Sprite("ui/bar/back");
+        var fill = 界面工具.色块(界面工具.元素("进度条", root, 760, 40, 0, -200), Color.white);
+        fill.sprite = new Sprite("ui/bar/fill");
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0;

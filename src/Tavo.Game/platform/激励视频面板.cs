@@ -30,7 +30,7 @@ public sealed class 激励视频面板 : Component
         GameObject.DontDestroyOnLoad(canvas.gameObject);
         var root = canvas.transform;
         界面工具.色块(界面工具.铺满("背景", root), Color.black.WithAlpha(0.85f));
-        界面工具.色块(界面工具.元素("画面", root, 900, 600, 0, 150), Color.FromHex("#1C2A4A"));
+        界面工具.色块(界面工具.元素("画面", root, 900, 600, 0, 150), Color.white).sprite = new Sprite("ui/panel");
         界面工具.文字("标题", root, "激励视频", 72, 900, 120, 0, 350);
         var countdown = 界面工具.文字("倒计时", root, "", 48, 900, 120, 0, 100);
         var panel = canvas.gameObject.AddComponent<激励视频面板>();

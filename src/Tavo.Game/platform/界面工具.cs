@@ -52,7 +52,8 @@ internal static class 界面工具
     public static Button 按钮(string name, Transform parent, string text, float w, float h, float x, float y, Action onClick)
     {
         var rt = 元素(name, parent, w, h, x, y);
-        var image = 色块(rt, Color.FromHex("#3A6EA5"));
+        var image = 色块(rt, Color.white);
+        image.sprite = new Sprite("ui/button/primary");
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);

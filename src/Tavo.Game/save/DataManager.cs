@@ -55,6 +55,7 @@ public sealed class DataManager : InstanceBase<DataManager>
 
     protected override void Initialize()
     {
+        if (!_instance.Exists()) _instance = this;
         玩家数据钩子.刷新主界面 = 刷新主界面;
         GameObject.DontDestroyOnLoad(gameObject);
         var services = GameServices.Current;
