@@ -88,6 +88,8 @@ public sealed class LoadUI : UIBase<LoadUI>
             if (状态文字.Exists()) 状态文字!.text = 状态;
             if (waiting.Length == 0)
             {
+                Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"loading screen hidden after {Time.realtimeSinceStartup:0.00} s of real time"));
                 gameObject.SetActive(false);
                 return;
             }

@@ -111,6 +111,7 @@ public sealed class MainManager : Component
         ui.isInterface = true;
         var menu = 界面工具.画布("主界面相关UI", 0, root.transform);
         menu.overrideSorting = false;
+        界面工具.色块(界面工具.铺满("背景", menu.transform), Color.white).sprite = new Sprite("ui/background/menu");
         var transition = 场景切换动画.创建(root.transform);
         var manager = root.AddComponent<MainManager>();
         manager.mCamera = world;
