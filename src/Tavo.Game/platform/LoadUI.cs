@@ -72,7 +72,8 @@ public sealed class LoadUI : UIBase<LoadUI>
             ? await Assets.LoadAsync<Template>(MainManager.主物体地址)
             : MainManager.主物体模板();
         _进度 = 0.9f;
-        GameObject.Instantiate(template);
+        var main = GameObject.Instantiate(template).GetComponent<MainManager>();
+        if (main.Exists()) MainManager.添加管理器(main!);
         _进度 = 1;
     }
 

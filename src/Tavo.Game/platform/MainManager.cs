@@ -96,13 +96,21 @@ public sealed class MainManager : Component
         return 装配(root);
     }
 
-    /// <summary>The main object's template: cameras, menu root, transition, then the managers in a fixed order.</summary>
-    public static Template 主物体模板() => new(主物体地址, root =>
+    /// <summary>The main object's template: cameras, menu root, transition and the manager. The loading screen then
+    /// adds the global managers with <see cref="添加管理器"/>.</summary>
+    public static Template 主物体模板() => new(主物体地址, root => 装配(root));
+
+    /// <summary>Raised after the tables' manager and before the data manager is created on the main object
+    /// (the shared screens are made here, so the data's start-up dialogs find them).</summary>
+    public static event Action<MainManager>? 主物体创建时;
+
+    /// <summary>The global managers on the main object, in a fixed order: tables, shared screens, player data.</summary>
+    public static void 添加管理器(MainManager main)
     {
-        装配(root);
-        root.AddComponent<ConfigManager>();
-        root.AddComponent<DataManager>();
-    });
+        _ = ConfigManager.Instance;
+        主物体创建时?.Invoke(main);
+        _ = DataManager.Instance;
+    }
 
     private static MainManager 装配(GameObject root)
     {

@@ -121,7 +121,13 @@ public sealed class DataManager : InstanceBase<DataManager>
                 case CloudDownloadKind.Downloaded:
                     noCloudCopy = false;
                     var decoded = SaveCodec.Decode(got.Bytes!);
-                    if (!decoded.Ok) GameToasts.Show($"云存档无法读取（{decoded.Error}），已保留本地存档");
+                    if (!decoded.Ok)
+                    {
+                        GameToasts.Show($"云存档无法读取（{decoded.Error}），已保留本地存档");
+                        // A copy from a later version is real progress this version cannot read: never replace it.
+                        // A damaged copy is replaced by the next upload.
+                        if (decoded.Error == SaveCodec.较新版本) cloud.DisableUploads(decoded.Error);
+                    }
                     else if (decoded.Value!.存档ID > _gameData.存档ID) 设为当前(decoded.Value);
                     break;
                 case CloudDownloadKind.NoCloudCopy:

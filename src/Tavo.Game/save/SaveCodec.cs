@@ -20,6 +20,9 @@ public static class SaveCodec
     public const string Format = "TAVO.save";
     public const int Version = 1;
 
+    /// <summary>The reason given for a save written by a later version of the game.</summary>
+    public const string 较新版本 = "存档来自更新版本的游戏";
+
     /// <summary>Largest save accepted (a real record is a few kilobytes).</summary>
     public const long MaxBytes = 1024 * 1024;
 
@@ -64,7 +67,7 @@ public static class SaveCodec
             return Decoded<GameData>.Fail("不是有效的存档");
         }
         if (envelope is null || envelope.format != Format) return Decoded<GameData>.Fail("不是本游戏的存档");
-        if (envelope.version > Version) return Decoded<GameData>.Fail("存档来自更新版本的游戏");
+        if (envelope.version > Version) return Decoded<GameData>.Fail(较新版本);
         if (envelope.version < 1) return Decoded<GameData>.Fail("存档版本无效");
         if (envelope.data is null) return Decoded<GameData>.Fail("存档没有数据");
         var problem = Check(envelope.data);

@@ -283,6 +283,26 @@ public class SaveStartTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_cloud_copy_is_replaced_by_the_next_upload_but_one_from_a_later_version_never(bool later)
+    {
+        using var w = new World();
+        w.Local(Record(2, diamonds: 20));
+        var text = later ? "{\"format\":\"TAVO.save\",\"version\":99,\"data\":{}}" : "{\"format\":\"TAVO.save\"";
+        w.Fakes.CloudSave.AddSlot("TAVO.save", "", Now, System.Text.Encoding.UTF8.GetBytes(text));
+
+        var dm = w.Start();
+        w.H.RunUntil(() => dm.初始化完毕, 10);
+        dm.上传云存档();
+        w.H.Step(5);
+
+        Assert.Equal(later ? 0 : 1, w.Creates);
+        Assert.Equal(later, dm.云存档!.UploadsDisabled);
+        Assert.Single(w.Fakes.CloudSave.Slots);
+    }
+
+    [Theory]
     [InlineData("garbage")]
     [InlineData("empty")]
     [InlineData("oversized")]
