@@ -27,7 +27,7 @@ public static class EngineRuntime
 
     private static void RegisterBuiltInSystems()
     {
-        FrameLoop.AddSystem(FramePhase.Physics, new PhysicsWorld.System());
+        FrameLoop.AddSystem(FramePhase.Physics, new PhysicsWorld.ContactSystem());
     }
 
     /// <summary>Number of waits still pending (for tests and the bench).</summary>
