@@ -19,6 +19,7 @@ public static class EngineRuntime
         App.Reset();
         GameRandom.Reset();
         Physics2D.Reset();
+        Tweener.Reset();
         MainThread.Install();
         // Each further subsystem (physics, tweens, animation, input, UI, audio) resets itself here and
         // re-adds its frame systems.
@@ -28,6 +29,7 @@ public static class EngineRuntime
     private static void RegisterBuiltInSystems()
     {
         FrameLoop.AddSystem(FramePhase.Physics, new PhysicsWorld.ContactSystem());
+        FrameLoop.AddSystem(FramePhase.Tweens, new Tweener.TweenSystem());
     }
 
     /// <summary>Number of waits still pending (for tests and the bench).</summary>
