@@ -20,6 +20,7 @@ public static class EngineRuntime
         GameRandom.Reset();
         Physics2D.Reset();
         Tweener.Reset();
+        AnimatorSystem.Reset();
         MainThread.Install();
         // Each further subsystem (physics, tweens, animation, input, UI, audio) resets itself here and
         // re-adds its frame systems.
@@ -30,6 +31,7 @@ public static class EngineRuntime
     {
         FrameLoop.AddSystem(FramePhase.Physics, new PhysicsWorld.ContactSystem());
         FrameLoop.AddSystem(FramePhase.Tweens, new Tweener.TweenSystem());
+        FrameLoop.AddSystem(FramePhase.Animation, new AnimatorSystem.System());
     }
 
     /// <summary>Number of waits still pending (for tests and the bench).</summary>
