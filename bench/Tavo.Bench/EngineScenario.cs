@@ -7,7 +7,8 @@ namespace Tavo.Bench;
 /// <summary>
 /// A fixed engine scene: a 9 x 9 board, 500 circle triggers (radius 0.3) moving at 1 unit/s and bouncing
 /// inside the board, 300 static 1 x 1 boxes, 1,000 components with an Update and 2,000 pending waits, stepped
-/// frame by frame; then the same scene with the all-pairs contact pass as the baseline.
+/// frame by frame (300 of those objects also run a looping tween, 200 a looping frame animation with an
+/// event); then the same scene with the all-pairs contact pass as the baseline.
 /// Options: --frames N (default 10000), --baseline-frames N (default 2000).
 /// </summary>
 public static class EngineScenario
@@ -40,6 +41,12 @@ public static class EngineScenario
         public static long Enters, Exits;
         protected override void OnTriggerEnter(Collider other) => Enters++;
         protected override void OnTriggerExit(Collider other) => Exits++;
+    }
+
+    private sealed class Look : Component, IAnimatedSprite
+    {
+        public Sprite? sprite { get; set; }
+        public Color color { get; set; } = Color.white;
     }
 
     private sealed class Section : IFrameSystem
@@ -81,7 +88,24 @@ public static class EngineScenario
             go.AddComponent<Mover>().velocity = new Vector2(MathF.Cos(a), MathF.Sin(a));
             go.AddComponent<Counter>();
         }
-        for (int i = 0; i < 1000; i++) new GameObject("ticker" + i, root.transform).AddComponent<Ticker>();
+        var walk = new AnimatorController("walk", new[]
+        {
+            new AnimatorState("移动", AnimationClip.FromFrames("walk", new Sprite?[] { new("w0"), new("w1"), new("w2"), new("w3") }, 8, loop: true) with
+            {
+                events = new[] { new AnimationEvent(0.25f, "step") },
+            }),
+        });
+        for (int i = 0; i < 1000; i++)
+        {
+            var go = new GameObject("ticker" + i, root.transform);
+            go.AddComponent<Ticker>();
+            if (i < 300) go.transform.TweenLocalMoveY(1, 0.5f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
+            else if (i < 500)
+            {
+                go.AddComponent<Look>();
+                go.AddComponent<Animator>().controller = walk;
+            }
+        }
         for (int i = 0; i < 2000; i++) Waiter(i).Forget();
         FrameLoop.AddSystem(FramePhase.Input, new Section(stats, true));
         FrameLoop.AddSystem(FramePhase.Physics, new Section(stats, false));
@@ -98,7 +122,7 @@ public static class EngineScenario
         var hashed = Measure(useHash: true, frames, out double contactsHash, out double testsHash, out int waits);
         var allPairs = Measure(useHash: false, baseFrames, out double contactsAll, out double testsAll, out _);
 
-        Console.WriteLine($"engine: 9 x 9 board, 500 moving circles, 300 boxes{(s_unitsCollide ? ", circles meet circles" : "")}, 1000 updates, {waits} pending waits");
+        Console.WriteLine($"engine: 9 x 9 board, 500 moving circles, 300 boxes{(s_unitsCollide ? ", circles meet circles" : "")}, 1000 updates, 300 tweens, 200 animators, {waits} pending waits");
         Print("spatial hash", hashed, contactsHash, testsHash);
         Print("all pairs", allPairs, contactsAll, testsAll);
         Console.WriteLine($"contact pass speed-up: {allPairs.SectionMeanMs / hashed.SectionMeanMs:F1}x, whole frame: {allPairs.MeanMs / hashed.MeanMs:F1}x");

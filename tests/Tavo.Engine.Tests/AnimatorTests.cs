@@ -17,6 +17,12 @@ public class EventEar : Component, IAnimationEventHandler
     public void OnAnimationEvent(Animator animator, AnimationEvent e) => Heard.Add($"{e.name}@{Time.frameCount}");
 }
 
+public class EventCounter : Component, IAnimationEventHandler
+{
+    public int Count;
+    public void OnAnimationEvent(Animator animator, AnimationEvent e) => Count++;
+}
+
 public class AnimatorTests
 {
     private static readonly Sprite A = new("a"), B = new("b"), C = new("c");
@@ -196,5 +202,42 @@ public class AnimatorTests
         var bad = new AnimationClip("bad", 1f) { events = new[] { new AnimationEvent(2f, "late") } };
         var ex = Assert.Throws<InvalidDataException>(() => new AnimatorController("x", new[] { new AnimatorState("s", bad) }));
         Assert.Contains("bad", ex.Message);
+    }
+
+    [Fact]
+    public void Playing_animators_allocate_nothing_per_frame_events_and_ends_included()
+    {
+        using var h = new EngineHarness();
+        var clip = AnimationClip.FromFrames("walk", new Sprite?[] { A, B, C }, 30, loop: true) with
+        {
+            events = new[] { new AnimationEvent(0.05f, "step") },
+        };
+        var c = new AnimatorController("c", new[]
+        {
+            new AnimatorState("walk", clip),
+            new AnimatorState("hit", new AnimationClip("hit", 0.05f), next: "walk"),
+        });
+        var anims = new List<Animator>();
+        int ends = 0;
+        for (int i = 0; i < 50; i++)
+        {
+            var go = new GameObject("a" + i);
+            go.AddComponent<FakeRenderer>();
+            go.AddComponent<EventCounter>();
+            var a = go.AddComponent<Animator>();
+            a.stateEnded += (_, _) => ends++;
+            a.controller = c;
+            anims.Add(a);
+        }
+        h.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 60; f++)
+        {
+            if (f % 20 == 0) foreach (var a in anims) a.Play("hit");
+            h.Step(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(150, ends);
+        Assert.True(anims[0].GetComponent<EventCounter>()!.Count > 10);
     }
 }

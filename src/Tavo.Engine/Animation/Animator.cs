@@ -29,10 +29,21 @@ public sealed class Animator : Component
     private int _frameIndex = -1;
     private readonly Dictionary<string, float> _floats = new();
     private readonly HashSet<string> _warned = new();
-    private readonly List<IAnimationEventHandler> _handlerScratch = new();
     private AnimationClip[] _clips = Array.Empty<AnimationClip>();
     private IAnimatedSprite? _target;
     internal int _slot = -1;
+    // Callbacks run through cached delegates reading these fields, so ticking allocates nothing.
+    private string _endedName = "";
+    private IAnimationEventHandler? _handler;
+    private AnimationEvent? _event;
+    private readonly Action _raiseEnded, _raiseHandler, _raiseEvent;
+
+    public Animator()
+    {
+        _raiseEnded = () => stateEnded?.Invoke(this, _endedName);
+        _raiseHandler = () => _handler!.OnAnimationEvent(this, _event!);
+        _raiseEvent = () => eventRaised?.Invoke(this, _event!);
+    }
 
     /// <summary>Multiplies the rate of every state.</summary>
     public float speed = 1f;
@@ -178,7 +189,8 @@ public sealed class Animator : Component
         if (ends)
         {
             _ended = true;
-            if (stateEnded is not null) EngineContext.RunAs(this, () => stateEnded?.Invoke(this, s.name));
+            _endedName = s.name;
+            if (stateEnded is not null) EngineContext.RunAs(this, _raiseEnded);
             if (ReferenceEquals(_state, s) && s.next is not null) Play(s.next, restart: true);
         }
     }
@@ -212,16 +224,19 @@ public sealed class Animator : Component
 
     private void Raise(AnimatorState s, AnimationEvent e)
     {
-        _handlerScratch.Clear();
-        foreach (var c in gameObject._components)
-            if (!c._destroyed && c is IAnimationEventHandler h && c.isActiveAndEnabled) _handlerScratch.Add(h);
-        foreach (var h in _handlerScratch)
+        var comps = gameObject._components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            var comp = (Component)h;
-            EngineContext.RunAs(comp, () => h.OnAnimationEvent(this, e));
+            var c = comps[i];
+            if (c._destroyed || c is not IAnimationEventHandler h || !c.isActiveAndEnabled) continue;
+            _handler = h;
+            _event = e;
+            EngineContext.RunAs(c, _raiseHandler);
         }
-        _handlerScratch.Clear();
-        if (eventRaised is not null) EngineContext.RunAs(this, () => eventRaised?.Invoke(this, e));
+        _handler = null;
+        _event = e;
+        if (eventRaised is not null) EngineContext.RunAs(this, _raiseEvent);
+        _event = null;
     }
 
     private void Sample(AnimationClip clip, double time)
