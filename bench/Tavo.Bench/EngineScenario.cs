@@ -9,7 +9,8 @@ namespace Tavo.Bench;
 /// inside the board, 300 static 1 x 1 boxes, 1,000 components with an Update and 2,000 pending waits, stepped
 /// frame by frame (300 of those objects also run a looping tween, 200 a looping frame animation with an
 /// event); then the same scene with the all-pairs contact pass as the baseline.
-/// Options: --frames N (default 10000), --baseline-frames N (default 2000).
+/// Options: --frames N (default 10000), --baseline-frames N (default 2000), --boxes N (default 300; 300 boxes
+/// stack about 3.7 deep on the 81 cells, so each circle touches about 9 of them), --units-collide.
 /// </summary>
 public static class EngineScenario
 {
@@ -72,7 +73,7 @@ public static class EngineScenario
         Physics2D.IgnoreLayerCollision(tiles, tiles);
         if (!s_unitsCollide) Physics2D.IgnoreLayerCollision(units, units);
         var root = new GameObject("Board");
-        for (int i = 0; i < 300; i++)
+        for (int i = 0; i < s_boxes; i++)
         {
             var go = new GameObject("box" + i, root.transform) { layer = tiles };
             go.transform.localPosition = new Vector3(GameRandom.Range(0, 9) + 0.5f, GameRandom.Range(0, 9) + 0.5f, 0);
@@ -112,17 +113,19 @@ public static class EngineScenario
     }
 
     private static bool s_unitsCollide;
+    private static int s_boxes = 300;
 
     public static int Run(string[] args)
     {
         s_unitsCollide = args.Contains("--units-collide");
         int frames = Option(args, "--frames", 10_000);
+        s_boxes = Option(args, "--boxes", 300);
         int baseFrames = Option(args, "--baseline-frames", 2_000);
 
         var hashed = Measure(useHash: true, frames, out double contactsHash, out double testsHash, out int waits);
         var allPairs = Measure(useHash: false, baseFrames, out double contactsAll, out double testsAll, out _);
 
-        Console.WriteLine($"engine: 9 x 9 board, 500 moving circles, 300 boxes{(s_unitsCollide ? ", circles meet circles" : "")}, 1000 updates, 300 tweens, 200 animators, {waits} pending waits");
+        Console.WriteLine($"engine: 9 x 9 board, 500 moving circles, {s_boxes} boxes{(s_unitsCollide ? ", circles meet circles" : "")}, 1000 updates, 300 tweens, 200 animators, {waits} pending waits");
         Print("spatial hash", hashed, contactsHash, testsHash);
         Print("all pairs", allPairs, contactsAll, testsAll);
         Console.WriteLine($"contact pass speed-up: {allPairs.SectionMeanMs / hashed.SectionMeanMs:F1}x, whole frame: {allPairs.MeanMs / hashed.MeanMs:F1}x");

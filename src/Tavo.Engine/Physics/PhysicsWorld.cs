@@ -37,7 +37,7 @@ internal static class PhysicsWorld
         public Vector2 from;
         public GameObject go;
         public int id;
-        public bool swept;
+        public bool swept, continuous;
     }
 
     /// <summary>A collider whose bounds span more cells than this is tested against all others instead.</summary>
@@ -165,7 +165,8 @@ internal static class PhysicsWorld
             it.shape = c.Shape;
             var min = it.shape.min;
             var max = it.shape.max;
-            it.swept = c.continuous && c._hasPrev && c._prevCenter != it.shape.center;
+            it.continuous = c.continuous;
+            it.swept = it.continuous && c._hasPrev && c._prevCenter != it.shape.center;
             if (it.swept)
             {
                 it.from = c._prevCenter;
@@ -361,8 +362,10 @@ internal static class PhysicsWorld
             }
             RemoveContactAt(i);
         }
+        // Continuous colliders remember where this pass saw them.
         for (int i = 0; i < count; i++)
         {
+            if (!s_items[i].continuous) continue;
             var c = colliders[i];
             c._prevCenter = s_items[i].shape.center;
             c._hasPrev = true;
