@@ -93,7 +93,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private bool Expand(int axis) => axis == 0 ? childForceExpandWidth : childForceExpandHeight;
 
     private float ChildSize(RectTransform c, int axis) =>
-        Control(axis) ? LayoutUtility.GetPreferredSize(c, axis) : (axis == 0 ? c.rect.width : c.rect.height);
+        Control(axis) ? LayoutUtility.GetControlledSize(c, axis) : (axis == 0 ? c.rect.width : c.rect.height);
 
     public override float GetPreferredSize(int axis)
     {
@@ -137,7 +137,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             float mainPos = pos + (slot - mainSize) * (main == 0 ? align.X : align.Y);
 
             float crossSize;
-            if (Control(cross)) crossSize = Expand(cross) ? availCross : LayoutUtility.GetPreferredSize(c, cross);
+            if (Control(cross)) crossSize = Expand(cross) ? availCross : LayoutUtility.GetControlledSize(c, cross);
             else crossSize = cross == 0 ? c.rect.width : c.rect.height;
             float crossPos = (cross == 0 ? padding.left : padding.top) + (availCross - crossSize) * (cross == 0 ? align.X : align.Y);
 
@@ -251,6 +251,26 @@ public static class LayoutUtility
         var t = go.GetComponent<Text>();
         if (t is not null && t.enabled) return axis == 0 ? t.preferredWidth : t.preferredHeight;
         return axis == 0 ? rt.rect.width : rt.rect.height;
+    }
+
+    /// <summary>
+    /// The size a group gives a child whose size it controls: as <see cref="GetPreferredSize"/>, but an element with
+    /// nothing that asks for a size (no layout element, group or text) asks for its sprite's size, or nothing.
+    /// </summary>
+    public static float GetControlledSize(RectTransform rt, int axis)
+    {
+        var go = rt.gameObject;
+        var le = go.GetComponent<LayoutElement>();
+        if (le is not null && le.enabled)
+        {
+            float v = axis == 0 ? le.preferredWidth : le.preferredHeight;
+            if (v >= 0) return v;
+        }
+        if (go.GetComponent<LayoutGroup>() is { enabled: true } || go.GetComponent<Text>() is { enabled: true })
+            return GetPreferredSize(rt, axis);
+        var img = go.GetComponent<Image>();
+        if (img is not null && img.enabled && img.sprite is not null) return axis == 0 ? img.sprite.size.X : img.sprite.size.Y;
+        return 0;
     }
 
     public static float GetPreferredWidth(RectTransform rt) => GetPreferredSize(rt, 0);
