@@ -24,6 +24,7 @@ public static class EventSystem
 
     private static readonly List<RaycastResult> s_hits = new();
     private static readonly List<Canvas> s_roots = new();
+    private static readonly List<RaycastResult> s_local = new();
     private static readonly List<Component> s_comps = new();
     private static readonly Collider[] s_colliders = new Collider[16];
 
@@ -53,7 +54,7 @@ public static class EventSystem
     {
         results.Clear();
         Canvas.SortingRoots(s_roots);
-        var local = new List<RaycastResult>();
+        var local = s_local;
         for (int i = s_roots.Count - 1; i >= 0; i--)
         {
             var c = s_roots[i];
@@ -142,6 +143,9 @@ public static class EventSystem
             return;
         }
 
+        bool needHits = Pointer.wasPressedThisFrame || Pointer.wasReleasedThisFrame || Pointer.scrollDelta != Vector2.Zero ||
+                        (s_data is not null && Pointer.isPressed);
+        if (!needHits) return;
         RaycastAll(pos, s_hits);
         RaycastResult? top = s_hits.Count > 0 ? s_hits[0] : null;
         var over = top?.gameObject;
@@ -255,6 +259,7 @@ public static class EventSystem
         dragThreshold = 10f;
         s_hits.Clear();
         s_roots.Clear();
+        s_local.Clear();
         s_data = null;
         s_clickTarget = null;
         s_worldPress = null;

@@ -66,9 +66,9 @@ public static class ImmediateGui
     private static Rect ToScreen(Rect gui) => new(gui.x, Screen.height - gui.y - gui.height, gui.width, gui.height);
 
     private static Vector2 PointerGui => ToGui(Pointer.position);
-    private static Vector2 PressGui => EventSystemPress ?? PointerGui;
+
+    /// <summary>Where the running press started, GUI space.</summary>
     private static Vector2? s_pressGui;
-    private static Vector2? EventSystemPress => s_pressGui;
 
     /// <summary>The frame's pass (after LateUpdate).</summary>
     internal static void Run()
