@@ -325,3 +325,112 @@ public class UiEventTests
         public void OnPointerDown(PointerEventData e) => throw new InvalidOperationException("bad handler");
     }
 }
+
+public class UiEventDetailTests
+{
+    private static readonly Vector2 Centre = new(540, 960);
+
+    private sealed class SceneSpy : Component, IPointerClickHandler
+    {
+        public Scene? seen;
+        public void OnPointerClick(PointerEventData e) => seen = EngineContext.CurrentScene;
+    }
+
+    [Fact]
+    public void HandlersRunInTheSceneOfTheirObject()
+    {
+        using var h = new EngineHarness();
+        SceneSpy? spy = null;
+        var scene = h.LoadScene("menu", _ =>
+        {
+            var canvas = MakeCanvas();
+            spy = Img("b", canvas.transform, 100, 100).gameObject.AddComponent<SceneSpy>();
+        });
+        Tap(h, Centre);
+        Assert.Same(scene, spy!.seen);
+    }
+
+    [Fact]
+    public void TheWheelScrollsTheViewUnderThePointer()
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var view = Img("view", canvas.transform, 400, 400);
+        var scroll = view.gameObject.AddComponent<ScrollView>();
+        var content = El("content", view.transform, 400, 1000);
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1);
+        content.anchoredPosition = Vector2.Zero;
+        scroll.content = content;
+        Pointer.MoveTo(Centre);
+        Pointer.Scroll(new Vector2(0, -2)); // towards the user: shows what is below
+        h.Step();
+        Assert.Equal(80, content.anchoredPosition.Y, 3);
+        Assert.Equal(1f - 80f / 600f, scroll.verticalNormalizedPosition, 3);
+        Pointer.Scroll(new Vector2(0, 5));
+        h.Step();
+        Assert.Equal(0, content.anchoredPosition.Y, 3); // clamped at the top
+    }
+
+    [Fact]
+    public void ScreenPointsConvertIntoElements()
+    {
+        using var h = new EngineHarness();
+        Screen.SetSize(540, 960);
+        var canvas = MakeCanvas();
+        var panel = El("panel", canvas.transform, 200, 100, 100, 0);
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(panel, new Vector2(270 + 50, 480 + 10), out var local));
+        Assert.Equal(new Vector2(0, 20), local);
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(panel, new Vector2(320 + 49, 480)));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(panel, new Vector2(320 + 51, 480)));
+    }
+
+    [Fact]
+    public void MovingWithoutADragHandlerIsNoDragAndTheReleaseStillClicks()
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var (_, log) = Btn("wide", canvas.transform, 600, 100);
+        Pointer.Press(Centre);
+        h.Step();
+        Pointer.MoveTo(Centre + new Vector2(200, 0));
+        h.Step();
+        Pointer.Release();
+        h.Step();
+        Assert.Equal(new[] { "wide" }, log);
+    }
+
+    [Fact]
+    public void ImmediateGuiWindowsMoveByTheirTitleAndScrollAreasScroll()
+    {
+        using var h = new EngineHarness();
+        var owner = new GameObject("console").AddComponent<PointerJournal>();
+        var rect = new Rect(0, 0, 400, 300);
+        var scroll = Vector2.Zero;
+        ImmediateGui.Register(owner, () =>
+        {
+            rect = ImmediateGui.Window(0, rect, _ =>
+            {
+                scroll = ImmediateGui.BeginScrollView(scroll);
+                ImmediateGui.contentColor = Color.red;
+                for (int i = 0; i < 20; i++) ImmediateGui.TextArea("entry " + i);
+                ImmediateGui.EndScrollView();
+            }, "Console");
+        });
+        h.Step();
+        Assert.Contains(ImmediateGui.commands, c => c.kind == GuiCommandKind.TextArea && c.color == Color.red);
+        // drag the title bar (GUI y 0..44 from the top = screen y 1876..1920) 100 px right and 50 down
+        var title = new Vector2(200, 1900);
+        Pointer.Press(title);
+        h.Step();
+        Pointer.MoveTo(title + new Vector2(100, -50));
+        h.Step();
+        Pointer.Release();
+        h.Step();
+        Assert.Equal(new Rect(100, 50, 400, 300), rect);
+        Assert.Empty(owner.Events); // the pointer never reached anything else
+        Pointer.MoveTo(new Vector2(300, 1920 - 200));
+        Pointer.Scroll(new Vector2(0, -3));
+        h.Step();
+        Assert.Equal(120, scroll.Y, 3);
+    }
+}

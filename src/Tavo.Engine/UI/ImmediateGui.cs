@@ -138,7 +138,7 @@ public static class ImmediateGui
             var title0 = new Rect(rect.x, rect.y, rect.width, titleHeight);
             if (title0.Contains(PointerGui)) s_dragWindow = id;
         }
-        if (s_dragWindow == id && Pointer.isPressed && Pointer.delta != Vector2.Zero)
+        if (s_dragWindow == id && Pointer.isPressed && !Pointer.wasPressedThisFrame && Pointer.delta != Vector2.Zero)
             rect = new Rect(rect.x + Pointer.delta.X, rect.y - Pointer.delta.Y, rect.width, rect.height);
         Add(GuiCommandKind.Window, rect, title ?? "", Color.white, withText: true);
         s_recordingWindows.Add(rect);

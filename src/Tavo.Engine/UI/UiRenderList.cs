@@ -46,6 +46,19 @@ public sealed class UiDrawItem
     // texts: run positions are in local space; map them with localToScreen (a run's position is its top-left)
     public TextLayoutResult? text;
     public string? font;
+
+    internal void Clear()
+    {
+        kind = UiDrawKind.Image;
+        sprite = null;
+        imageType = ImageType.Simple;
+        fillMethod = FillMethod.Horizontal;
+        fillOrigin = 0;
+        fillAmount = 1f;
+        fillClockwise = true;
+        text = null;
+        font = null;
+    }
 }
 
 /// <summary>The read-only walk the host draws from: canvases in sort order, elements in hierarchy order.</summary>
@@ -53,10 +66,15 @@ public static class UiRenderList
 {
     private static readonly List<Canvas> s_roots = new();
     private static readonly List<Component> s_comps = new();
+    private static readonly List<UiDrawItem> s_pool = new();
 
-    /// <summary>Fills <paramref name="items"/> with everything to draw this frame, bottom first.</summary>
+    /// <summary>
+    /// Fills <paramref name="items"/> with everything to draw this frame, bottom first. The item objects already in
+    /// the list are reused, so keep no references to them across calls.
+    /// </summary>
     public static void Build(List<UiDrawItem> items)
     {
+        s_pool.AddRange(items);
         items.Clear();
         Canvas.SortingRoots(s_roots);
         foreach (var c in s_roots)
@@ -96,7 +114,15 @@ public static class UiRenderList
             var col = g.color * g.tint;
             col = col.WithAlpha(col.a * alpha);
             if (col.a <= 0) continue;
-            var item = new UiDrawItem { graphic = g, canvas = canvas, sortingOrder = canvas.sortingOrder, localToScreen = m, color = col, clip = clip };
+            UiDrawItem item;
+            if (s_pool.Count > 0) { item = s_pool[^1]; s_pool.RemoveAt(s_pool.Count - 1); item.Clear(); }
+            else item = new UiDrawItem();
+            item.graphic = g;
+            item.canvas = canvas;
+            item.sortingOrder = canvas.sortingOrder;
+            item.localToScreen = m;
+            item.color = col;
+            item.clip = clip;
             var dr = r;
             if (g is Image img)
             {
@@ -140,6 +166,13 @@ public static class UiRenderList
         for (int i = 0; i < kids.Count; i++)
             if (kids[i] is RectTransform k) Walk(k, canvas, worldToScreen, clip, alpha, items);
     }
+
+    internal static void Reset()
+    {
+        s_pool.Clear();
+        s_roots.Clear();
+        s_comps.Clear();
+    }
 }
 
 /// <summary>After LateUpdate: canvases re-fit, layouts are applied, the immediate GUI records its pass.</summary>
@@ -163,6 +196,7 @@ internal static class UiRuntime
         EventSystem.Reset();
         LayoutRebuilder.Reset();
         ImmediateGui.Reset();
+        UiRenderList.Reset();
         TextLayout.measurer = FixedAdvanceMeasurer.Instance;
     }
 
