@@ -46,6 +46,7 @@ public class UiRenderListTests
         var topLeft = Vector2.Transform(t.text.lines[0].runs[0].position, t.localToScreen);
         Assert.Equal(new Vector2(440, 985), topLeft);
         Assert.Equal(0.4f, items[2].color.a, 4);
+        Assert.Equal(Color.yellow, t.RunColor(t.text.lines[0].runs[0]));
         Assert.Null(items[2].clip);
     }
 

@@ -32,6 +32,12 @@ public sealed class UiDrawItem
     /// <summary>Colour with the button tint and the CanvasGroup alpha applied.</summary>
     public Color color;
 
+    /// <summary>What multiplies the element's own colours: the button tint with the CanvasGroup alpha in a.</summary>
+    public Color multiplier = Color.white;
+
+    /// <summary>The colour to draw a text run with (its tag colour, or the text's colour, times the multiplier).</summary>
+    public Color RunColor(in PlacedRun run) => run.color * multiplier;
+
     /// <summary>Scissor rectangle from the masks above (null = no clipping).</summary>
     public Rect? clip;
 
@@ -122,6 +128,7 @@ public static class UiRenderList
             item.sortingOrder = canvas.sortingOrder;
             item.localToScreen = m;
             item.color = col;
+            item.multiplier = g.tint.WithAlpha(g.tint.a * alpha);
             item.clip = clip;
             var dr = r;
             if (g is Image img)
