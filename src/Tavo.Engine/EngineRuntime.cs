@@ -18,6 +18,11 @@ public static class EngineRuntime
         Prefs.Reset();
         App.Reset();
         GameRandom.Reset();
+        RenderQueue.Reset();
+        SortingLayers.Reset();
+        Camera.Reset();
+        Audio.Reset();
+        Physics2D.Reset();
         UiRuntime.Reset();
         MainThread.Install();
         // Each further subsystem (physics, tweens, animation, input, UI, audio) resets itself here and
@@ -28,6 +33,9 @@ public static class EngineRuntime
     private static void RegisterBuiltInSystems()
     {
         UiRuntime.Register();
+        FrameLoop.AddSystem(FramePhase.Physics, new PhysicsWorld.System());
+        // World clicks: the pointer not over the interface reaches the colliders of every layer.
+        EventSystem.worldOverlapPoint = static (p, buffer) => Physics2D.OverlapPoint(p, ~0, buffer);
     }
 
     /// <summary>Number of waits still pending (for tests and the bench).</summary>

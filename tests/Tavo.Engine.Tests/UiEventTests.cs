@@ -250,14 +250,12 @@ public class UiEventTests
         protected override void OnPointerClick() => clicks++;
     }
 
-    private sealed class FakeCollider : Collider { }
-
     [Fact]
     public void AWorldClickReachesTheColliderObjectUnlessThePointerIsOverUI()
     {
         using var h = new EngineHarness();
         var hero = new GameObject("hero");
-        var col = hero.AddComponent<FakeCollider>();
+        var col = hero.AddComponent<BoxCollider>();
         var clickable = hero.AddComponent<Clickable>();
         // the world: 100 screen pixels per unit, the hero covers the unit square at the origin
         Pointer.worldCamera = new ScreenToWorldFunc(p => p / 100f);

@@ -1,0 +1,403 @@
+using System.Numerics;
+
+namespace Tavo.Engine;
+
+/// <summary>
+/// The registered colliders, the broad phase (a spatial hash of cells) and the contact pass that diffs this
+/// frame's overlapping pairs against the last pass. Allocation-free once its arrays have grown.
+/// </summary>
+internal static class PhysicsWorld
+{
+    private struct Contact
+    {
+        public Collider a, b;
+        public long key;
+        public int stamp;
+        public bool enteredA, enteredB;
+    }
+
+    private struct Entry
+    {
+        public int cx, cy, collider, next;
+    }
+
+    /// <summary>A collider whose bounds span more cells than this is tested against all others instead.</summary>
+    private const int MaxCellsPerCollider = 64;
+    /// <summary>A continuous collider's path is tested in at most this many steps.</summary>
+    private const int MaxSweepSteps = 32;
+
+    internal static float cellSize = 1f;
+    internal static bool useSpatialHash = true;
+
+    internal static Collider[] colliders = new Collider[256];
+    internal static int count;
+    internal static readonly RaycastHit2D[] oneHit = new RaycastHit2D[1];
+
+    private static Contact[] s_contacts = new Contact[256];
+    private static int s_contactCount;
+    private static readonly Dictionary<long, int> s_index = new(256);
+    private static int s_stamp;
+    private static bool s_inPass;
+
+    private static Entry[] s_entries = new Entry[1024];
+    private static int s_entryCount;
+    private static int[] s_heads = new int[2048];
+    private static int[] s_big = new int[16];
+    private static int s_bigCount;
+
+    private static long[] s_enterQueue = new long[128];
+    private static int s_enterCount;
+    private static Collider[] s_exitQueue = new Collider[256];
+    private static int s_exitCount;
+    private static readonly List<Contact> s_endScratch = new(64);
+
+    internal static int contactCount => s_contactCount;
+
+    // ---- registration --------------------------------------------------------------------------
+
+    internal static void Register(Collider c)
+    {
+        if (c._slot >= 0 && c._slot < count && ReferenceEquals(colliders[c._slot], c)) return;
+        if (count == colliders.Length) Array.Resize(ref colliders, count * 2);
+        c._slot = count;
+        colliders[count++] = c;
+        c._hasPrev = false;
+        c._contactCount = 0;
+    }
+
+    internal static void Unregister(Collider c)
+    {
+        int slot = c._slot;
+        if (slot < 0 || slot >= count || !ReferenceEquals(colliders[slot], c)) { c._slot = -1; return; }
+        int last = --count;
+        if (slot != last)
+        {
+            colliders[slot] = colliders[last];
+            colliders[slot]._slot = slot;
+        }
+        colliders[last] = null!;
+        c._slot = -1;
+        if (c._contactCount > 0) EndContactsOf(c);
+    }
+
+    /// <summary>Ends every contact of a collider leaving the world, raising the exits on both sides now.</summary>
+    private static void EndContactsOf(Collider c)
+    {
+        int start = s_endScratch.Count;
+        for (int i = s_contactCount - 1; i >= 0; i--)
+        {
+            ref var k = ref s_contacts[i];
+            if (!ReferenceEquals(k.a, c) && !ReferenceEquals(k.b, c)) continue;
+            s_endScratch.Add(k);
+            RemoveContactAt(i);
+        }
+        // Handlers may end further contacts (nested calls append past our range and clear their own part).
+        for (int i = start; i < s_endScratch.Count; i++) RaiseExit(s_endScratch[i]);
+        if (s_endScratch.Count > start) s_endScratch.RemoveRange(start, s_endScratch.Count - start);
+    }
+
+    private static void RemoveContactAt(int i)
+    {
+        ref var k = ref s_contacts[i];
+        k.a._contactCount--;
+        k.b._contactCount--;
+        s_index.Remove(k.key);
+        int last = --s_contactCount;
+        if (i != last)
+        {
+            s_contacts[i] = s_contacts[last];
+            s_index[s_contacts[i].key] = i;
+        }
+        s_contacts[last] = default;
+    }
+
+    private static long Key(Collider a, Collider b) =>
+        a._id < b._id ? ((long)a._id << 32) | (uint)b._id : ((long)b._id << 32) | (uint)a._id;
+
+    // ---- the pass ------------------------------------------------------------------------------
+
+    internal static void Pass()
+    {
+        if (s_inPass) return;
+        s_inPass = true;
+        try
+        {
+            s_stamp++;
+            PrepareBounds();
+            if (useSpatialHash) HashPairs(); else AllPairs();
+            CollectStale();
+            RaiseQueued();
+        }
+        finally
+        {
+            s_inPass = false;
+        }
+    }
+
+    private static void PrepareBounds()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var c = colliders[i];
+            ref var s = ref c.Shape;
+            var min = s.min;
+            var max = s.max;
+            if (c.continuous && c._hasPrev)
+            {
+                var back = c._prevCenter - s.center;
+                min = Vector2.Min(min, min + back);
+                max = Vector2.Max(max, max + back);
+            }
+            c._min = min;
+            c._max = max;
+        }
+    }
+
+    private static void AllPairs()
+    {
+        for (int i = 0; i < count; i++)
+            for (int j = i + 1; j < count; j++)
+                TestPair(colliders[i], colliders[j]);
+    }
+
+    private static void HashPairs()
+    {
+        float inv = 1f / cellSize;
+        s_entryCount = 0;
+        s_bigCount = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var c = colliders[i];
+            int x0 = (int)MathF.Floor(c._min.X * inv), y0 = (int)MathF.Floor(c._min.Y * inv);
+            int x1 = (int)MathF.Floor(c._max.X * inv), y1 = (int)MathF.Floor(c._max.Y * inv);
+            long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
+            if (cells > MaxCellsPerCollider || cells <= 0)
+            {
+                if (s_bigCount == s_big.Length) Array.Resize(ref s_big, s_bigCount * 2);
+                s_big[s_bigCount++] = i;
+                continue;
+            }
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    if (s_entryCount == s_entries.Length) Array.Resize(ref s_entries, s_entryCount * 2);
+                    s_entries[s_entryCount++] = new Entry { cx = x, cy = y, collider = i };
+                }
+        }
+
+        int buckets = s_heads.Length;
+        while (buckets < s_entryCount * 2) buckets *= 2;
+        if (buckets != s_heads.Length) s_heads = new int[buckets];
+        Array.Fill(s_heads, -1);
+        int mask = buckets - 1;
+        for (int e = 0; e < s_entryCount; e++)
+        {
+            ref var en = ref s_entries[e];
+            int b = Hash(en.cx, en.cy) & mask;
+            en.next = s_heads[b];
+            s_heads[b] = e;
+        }
+
+        for (int e = 0; e < s_entryCount; e++)
+        {
+            ref var en = ref s_entries[e];
+            var a = colliders[en.collider];
+            for (int o = en.next; o >= 0; o = s_entries[o].next)
+            {
+                ref var other = ref s_entries[o];
+                if (other.cx != en.cx || other.cy != en.cy) continue;
+                var b = colliders[other.collider];
+                // A pair sharing several cells is tested only in the cell holding the low corner of their common bounds.
+                int ox = (int)MathF.Floor(MathF.Max(a._min.X, b._min.X) * inv);
+                int oy = (int)MathF.Floor(MathF.Max(a._min.Y, b._min.Y) * inv);
+                if (ox != en.cx || oy != en.cy) continue;
+                TestPair(b, a); // lower slot first, as in the all-pairs pass
+
+            }
+        }
+
+        for (int i = 0; i < s_bigCount; i++)
+        {
+            int bi = s_big[i];
+            for (int j = 0; j < count; j++)
+            {
+                if (j == bi) continue;
+                // Two big colliders meet once (from the lower index).
+                if (j < bi && IsBig(j)) continue;
+                if (j < bi) TestPair(colliders[j], colliders[bi]); else TestPair(colliders[bi], colliders[j]);
+            }
+        }
+    }
+
+    private static bool IsBig(int index)
+    {
+        for (int i = 0; i < s_bigCount; i++) if (s_big[i] == index) return true;
+        return false;
+    }
+
+    private static int Hash(int x, int y) => (x * 73856093) ^ (y * 19349663);
+
+    private static void TestPair(Collider a, Collider b)
+    {
+        if (a._max.X <= b._min.X || b._max.X <= a._min.X || a._max.Y <= b._min.Y || b._max.Y <= a._min.Y) return;
+        var goA = a._go;
+        var goB = b._go;
+        if (ReferenceEquals(goA, goB)) return;
+        if (!a.isTrigger && !b.isTrigger) return;
+        if (!Physics2D.LayersCollide(goA.layer, goB.layer)) return;
+        if (!Touching(a, b)) return;
+
+        long key = Key(a, b);
+        if (s_index.TryGetValue(key, out int idx))
+        {
+            s_contacts[idx].stamp = s_stamp;
+            return;
+        }
+        if (s_contactCount == s_contacts.Length) Array.Resize(ref s_contacts, s_contactCount * 2);
+        idx = s_contactCount++;
+        s_contacts[idx] = new Contact { a = a, b = b, key = key, stamp = s_stamp };
+        s_index[key] = idx;
+        a._contactCount++;
+        b._contactCount++;
+        if (s_enterCount == s_enterQueue.Length) Array.Resize(ref s_enterQueue, s_enterCount * 2);
+        s_enterQueue[s_enterCount++] = key;
+    }
+
+    private static bool Touching(Collider a, Collider b)
+    {
+        ref var sa = ref a.Shape;
+        ref var sb = ref b.Shape;
+        bool sweepA = a.continuous && a._hasPrev && a._prevCenter != sa.center;
+        bool sweepB = b.continuous && b._hasPrev && b._prevCenter != sb.center;
+        if (!sweepA && !sweepB) return WorldShape.Overlap(sa, sb);
+        if (sweepA) return Swept(a, sa, sb);
+        return Swept(b, sb, sa);
+    }
+
+    /// <summary>Tests the moving shape at steps along its path since the last pass, each step at most half its size.</summary>
+    private static bool Swept(Collider mover, in WorldShape end, in WorldShape other)
+    {
+        if (WorldShape.Overlap(end, other)) return true;
+        var from = mover._prevCenter;
+        var path = end.center - from;
+        float step = MathF.Max(MathF.Min(end.half.X, end.half.Y), 1e-3f);
+        int n = Math.Clamp((int)MathF.Ceiling(path.Length() / step), 1, MaxSweepSteps);
+        var probe = end;
+        for (int i = 0; i < n; i++)
+        {
+            var c = from + path * (i / (float)n);
+            probe.center = c;
+            probe.min = end.min - end.center + c;
+            probe.max = end.max - end.center + c;
+            if (WorldShape.Overlap(probe, other)) return true;
+        }
+        return false;
+    }
+
+    private static void CollectStale()
+    {
+        for (int i = s_contactCount - 1; i >= 0; i--)
+        {
+            ref var k = ref s_contacts[i];
+            if (k.stamp == s_stamp) continue;
+            if (k.enteredA || k.enteredB)
+            {
+                if (s_exitCount + 4 > s_exitQueue.Length) Array.Resize(ref s_exitQueue, s_exitQueue.Length * 2);
+                // Pairs of (receiver, other) so each side gets only the exit of an enter it had.
+                if (k.enteredA) { s_exitQueue[s_exitCount++] = k.a; s_exitQueue[s_exitCount++] = k.b; }
+                if (k.enteredB) { s_exitQueue[s_exitCount++] = k.b; s_exitQueue[s_exitCount++] = k.a; }
+            }
+            RemoveContactAt(i);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var c = colliders[i];
+            c._prevCenter = c.Shape.center;
+            c._hasPrev = true;
+        }
+    }
+
+    private static void RaiseQueued()
+    {
+        for (int i = 0; i < s_exitCount; i += 2)
+        {
+            var self = s_exitQueue[i];
+            var other = s_exitQueue[i + 1];
+            Raise(self, other, enter: false);
+        }
+        Array.Clear(s_exitQueue, 0, s_exitCount);
+        s_exitCount = 0;
+
+        for (int i = 0; i < s_enterCount; i++)
+        {
+            long key = s_enterQueue[i];
+            if (!s_index.TryGetValue(key, out int idx) || s_contacts[idx].enteredA) continue;
+            s_contacts[idx].enteredA = true;
+            var a = s_contacts[idx].a;
+            var b = s_contacts[idx].b;
+            Raise(a, b, enter: true);
+            // A handler may have ended the contact already (by disabling one side).
+            if (!s_index.TryGetValue(key, out idx)) continue;
+            s_contacts[idx].enteredB = true;
+            Raise(b, a, enter: true);
+        }
+        s_enterCount = 0;
+    }
+
+    private static void RaiseExit(in Contact k)
+    {
+        if (k.enteredA) Raise(k.a, k.b, enter: false);
+        if (k.enteredB) Raise(k.b, k.a, enter: false);
+    }
+
+    /// <summary>Calls OnTriggerEnter/Exit(other) on the components of <paramref name="self"/>'s object.</summary>
+    private static void Raise(Collider self, Collider other, bool enter)
+    {
+        var go = self._go;
+        if (go is null || go._destroyed) return;
+        var comps = go._components;
+        int n = comps.Count;
+        for (int i = 0; i < n && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c._destroyed || c is Transform || c is Collider) continue;
+            if (enter && !c.isActiveAndEnabled) continue;
+            var prev = EngineContext.currentScene;
+            EngineContext.currentScene = go._scene;
+            try
+            {
+                if (enter) c.CallOnTriggerEnter(other); else c.CallOnTriggerExit(other);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{go.name} ({c.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")})");
+            }
+            finally
+            {
+                EngineContext.currentScene = prev;
+            }
+        }
+    }
+
+    internal static void Reset()
+    {
+        for (int i = 0; i < count; i++) colliders[i]._slot = -1;
+        Array.Clear(colliders, 0, count);
+        count = 0;
+        Array.Clear(s_contacts, 0, s_contactCount);
+        s_contactCount = 0;
+        s_index.Clear();
+        s_enterCount = 0;
+        Array.Clear(s_exitQueue, 0, s_exitCount);
+        s_exitCount = 0;
+        s_endScratch.Clear();
+        s_inPass = false;
+        cellSize = 1f;
+        useSpatialHash = true;
+    }
+
+    internal sealed class System : IFrameSystem
+    {
+        public void Tick() => Pass();
+    }
+}
