@@ -432,3 +432,38 @@ public class UiEventDetailTests
         Assert.Equal(120, scroll.Y, 3);
     }
 }
+
+public class UiWorldClickTests
+{
+    private sealed class Hero : Component
+    {
+        public int clicks;
+        protected override void OnPointerClick() => clicks++;
+    }
+
+    [Fact]
+    public void AClickOnAColliderThroughTheMainCameraReachesItsObjectButNotThroughAPanel()
+    {
+        using var h = new EngineHarness();
+        Screen.SetSize(540, 960);
+        var camGo = new GameObject("Main Camera");
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = 8;
+        Pointer.worldCamera = new ScreenToWorldFunc(p => { var w = cam.ScreenToWorldPoint(new Vector3(p, 0)); return new Vector2(w.X, w.Y); });
+        var hero = new GameObject("hero");
+        hero.transform.position = new Vector3(2, 3, 0);
+        hero.AddComponent<BoxCollider>();
+        var probe = hero.AddComponent<Hero>();
+        h.Step();
+        var onHero = new Vector2(270 + 2 * 60, 480 + 3 * 60); // 60 pixels per unit at size 8 on 960 pixels
+        Tap(h, onHero);
+        Assert.Equal(1, probe.clicks);
+        Tap(h, onHero + new Vector2(60, 0)); // a unit to the right: off the box
+        Assert.Equal(1, probe.clicks);
+
+        var canvas = MakeCanvas();
+        Img("hud", canvas.transform, 1080, 1920);
+        Tap(h, onHero);
+        Assert.Equal(1, probe.clicks);
+    }
+}
