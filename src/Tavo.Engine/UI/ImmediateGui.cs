@@ -41,7 +41,7 @@ public static class ImmediateGui
     /// <summary>Colour of labels and text areas drawn next (like the GUI's content colour).</summary>
     public static Color contentColor = Color.white;
 
-    /// <summary>The commands of the last finished pass, in drawing order.</summary>
+    /// <summary>The commands of the last finished pass, in drawing order (the list is reused by the pass after next).</summary>
     public static IReadOnlyList<GuiCommand> commands => s_commands;
 
     public static void Register(Component owner, Action draw)
@@ -73,21 +73,30 @@ public static class ImmediateGui
     /// <summary>The frame's pass (after LateUpdate).</summary>
     internal static void Run()
     {
+        if (s_clients.Count == 0)
+        {
+            s_commands.Clear();
+            s_windows.Clear();
+            s_pressGui = null;
+            return;
+        }
         if (Pointer.wasPressedThisFrame) s_pressGui = PointerGui;
-        s_recording = new List<GuiCommand>();
-        s_recordingWindows = new List<Rect>();
+        s_recording.Clear();
+        s_recordingWindows.Clear();
         s_scrollIndex = 0;
         s_areas.Clear();
         s_area = new Area { x = 0, y = 0, width = Screen.width, bottom = Screen.height };
-        foreach (var c in s_clients.ToArray())
+        for (int i = 0; i < s_clients.Count; i++)
         {
-            if (!c.owner.Exists() || !c.owner.isActiveAndEnabled) continue;
+            var c = s_clients[i];
+            if (!c.owner.Exists()) { s_clients.RemoveAt(i); i--; continue; }
+            if (!c.owner.isActiveAndEnabled) continue;
             var saved = contentColor;
             EngineContext.RunAs(c.owner, c.draw);
             contentColor = saved;
         }
-        s_commands = s_recording;
-        s_windows = s_recordingWindows;
+        (s_commands, s_recording) = (s_recording, s_commands);
+        (s_windows, s_recordingWindows) = (s_recordingWindows, s_windows);
         if (!Pointer.isPressed) { s_dragWindow = -1; if (!Pointer.wasPressedThisFrame) s_pressGui = null; }
     }
 

@@ -311,7 +311,8 @@ public static class LayoutRebuilder
     private static void FitSizes(RectTransform rt)
     {
         if (!rt.gameObject.activeInHierarchy) return;
-        foreach (var c in rt.children) if (c is RectTransform k) FitSizes(k);
+        var kids = rt.children;
+        for (int i = 0; i < kids.Count; i++) if (kids[i] is RectTransform k) FitSizes(k);
         var f = rt.gameObject.GetComponent<ContentSizeFitter>();
         if (f is null || !f.enabled) return;
         if (f.horizontalFit == FitMode.PreferredSize)
@@ -335,7 +336,8 @@ public static class LayoutRebuilder
             try { g.SetChildren(); }
             catch (Exception ex) { Log.Exception(ex, rt.name); }
         }
-        foreach (var c in rt.children) if (c is RectTransform k) Place(k);
+        var kids = rt.children;
+        for (int i = 0; i < kids.Count; i++) if (kids[i] is RectTransform k) Place(k);
     }
 
     private static readonly List<RectTransform> s_tops = new();
@@ -400,7 +402,8 @@ public static class LayoutRebuilder
                 case Image img: hc.Add(img.sprite); break;
             }
         }
-        foreach (var k in rt.children) if (k is RectTransform kr) Sign(kr, ref hc);
+        var kids = rt.children;
+        for (int i = 0; i < kids.Count; i++) if (kids[i] is RectTransform kr) Sign(kr, ref hc);
     }
 
     internal static void Reset()
