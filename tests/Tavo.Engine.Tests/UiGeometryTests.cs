@@ -181,3 +181,47 @@ public class UiGeometryTests
         Assert.Equal(new[] { "b", "图标", "a" }, items.Select(i => i.graphic.name));
     }
 }
+
+public class UiCanvasOrderTests
+{
+    private static string[] DrawOrder()
+    {
+        var items = new List<UiDrawItem>();
+        UiRenderList.Build(items);
+        return items.Select(i => i.graphic.name).ToArray();
+    }
+
+    [Fact]
+    public void CanvasesOfEqualOrderDrawInHierarchyOrderAndThePersistentSceneLast()
+    {
+        using var h = new EngineHarness();
+        var persistentRoot = new GameObject("main");
+        GameObject.DontDestroyOnLoad(persistentRoot);
+        var tips = new GameObject("tips", persistentRoot.transform, rect: true);
+        tips.AddComponent<Canvas>();
+        Img("toast", tips.transform, 10, 10);
+
+        var menu = new GameObject("menu");
+        var a = new GameObject("screenA", menu.transform, rect: true);
+        a.AddComponent<Canvas>();
+        Img("a", a.transform, 10, 10);
+        var b = new GameObject("screenB", menu.transform, rect: true);
+        b.AddComponent<Canvas>();
+        Img("b", b.transform, 10, 10);
+        var popup = new GameObject("popup", a.transform, rect: true);
+        var pc = popup.AddComponent<Canvas>();
+        Img("p", popup.transform, 10, 10);
+        Assert.Equal(new[] { "a", "p", "b", "toast" }, DrawOrder());
+
+        a.SetActive(false);
+        a.SetActive(true); // showing a screen again does not change its place
+        Assert.Equal(new[] { "a", "p", "b", "toast" }, DrawOrder());
+
+        pc.overrideSorting = true;
+        pc.sortingOrder = 1;
+        Assert.Equal(new[] { "a", "b", "toast", "p" }, DrawOrder());
+        var hits = new List<RaycastResult>();
+        EventSystem.RaycastAll(new Vector2(540, 960), hits);
+        Assert.Equal(new[] { "p", "toast", "b", "a" }, hits.Select(x => x.gameObject.name));
+    }
+}
