@@ -445,6 +445,7 @@ public class UiWorldClickTests
     public void AClickOnAColliderThroughTheMainCameraReachesItsObjectButNotThroughAPanel()
     {
         using var h = new EngineHarness();
+        Camera.SetViewport(540, 960);
         Screen.SetSize(540, 960);
         var camGo = new GameObject("Main Camera");
         var cam = camGo.AddComponent<Camera>();

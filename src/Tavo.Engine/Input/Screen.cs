@@ -5,8 +5,7 @@ namespace Tavo.Engine;
 // Screen space (the one the pointer, the canvases and the cameras agree on): the letterboxed 9:16 viewport
 // in pixels, origin at its bottom-left corner, y up. The host tells the engine the window size; the viewport
 // is the largest 9:16 rectangle centred in it. Tests may set any size directly with SetSize (a phone of
-// 1080 x 2400, say), in which case the viewport is the whole "window". Both also set the cameras' viewport
-// (Camera.SetViewport), so cameras, canvases and the pointer agree on one screen.
+// 1080 x 2400, say), in which case the viewport is the whole "window".
 
 /// <summary>The size of the game's viewport and where it sits in the window.</summary>
 public static class Screen
@@ -47,7 +46,6 @@ public static class Screen
         height = h;
         viewport = new Rect((windowW - w) / 2, (windowH - h) / 2, w, h);
         version++;
-        Camera.SetViewport(w, h);
     }
 
     /// <summary>Sets the viewport size directly (no letterbox): tests and odd hosts.</summary>
@@ -59,7 +57,6 @@ public static class Screen
         windowHeight = height = h;
         viewport = new Rect(0, 0, w, h);
         version++;
-        Camera.SetViewport(w, h);
     }
 
     /// <summary>A window pixel (top-left origin, y down, as mice report it) to a screen point (viewport, bottom-left, y up).</summary>
