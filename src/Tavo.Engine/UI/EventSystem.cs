@@ -140,14 +140,16 @@ public static class EventSystem
         if (gui)
         {
             if (Pointer.wasReleasedThisFrame) s_guiOwnsPress = false;
+            InputField.Tick(null);
             return;
         }
 
         bool needHits = Pointer.wasPressedThisFrame || Pointer.wasReleasedThisFrame || Pointer.scrollDelta != Vector2.Zero ||
                         (s_data is not null && Pointer.isPressed);
-        if (!needHits) return;
+        if (!needHits) { InputField.Tick(null); return; }
         RaycastAll(pos, s_hits);
         RaycastResult? top = s_hits.Count > 0 ? s_hits[0] : null;
+        InputField.Tick(Pointer.wasPressedThisFrame ? top?.gameObject : null);
         var over = top?.gameObject;
 
         if (Pointer.scrollDelta != Vector2.Zero && over is not null)

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tavo.Engine;
 
-public enum UiDrawKind { Image, Text }
+public enum UiDrawKind { Image, Text, RawImage }
 
 /// <summary>One element to draw, already in screen space (viewport pixels, origin bottom-left, y up).</summary>
 public sealed class UiDrawItem
@@ -49,6 +49,10 @@ public sealed class UiDrawItem
     public float fillAmount = 1f;
     public bool fillClockwise = true;
 
+    // raw images: a runtime picture and the part of it shown
+    public ImageData? texture;
+    public Rect uvRect = new(0, 0, 1, 1);
+
     // texts: run positions are in local space; map them with localToScreen (a run's position is its top-left)
     public TextLayoutResult? text;
     public string? font;
@@ -64,6 +68,8 @@ public sealed class UiDrawItem
         fillClockwise = true;
         text = null;
         font = null;
+        texture = null;
+        uvRect = new Rect(0, 0, 1, 1);
     }
 }
 
@@ -142,6 +148,12 @@ public static class UiRenderList
                 item.fillClockwise = img.fillClockwise;
                 dr = img.drawRect;
             }
+            else if (g is RawImage raw)
+            {
+                item.kind = UiDrawKind.RawImage;
+                item.texture = raw.texture;
+                item.uvRect = raw.uvRect;
+            }
             else if (g is Text t)
             {
                 item.kind = UiDrawKind.Text;
@@ -204,6 +216,8 @@ internal static class UiRuntime
         LayoutRebuilder.Reset();
         ImmediateGui.Reset();
         UiRenderList.Reset();
+        Keyboard.Reset();
+        InputField.Reset();
         TextLayout.measurer = FixedAdvanceMeasurer.Instance;
     }
 
