@@ -33,17 +33,17 @@ public class UiInputFieldTests
         field.onEndEdit.AddListener(s => ended = s);
         field.characterLimit = 4;
 
-        Keyboard.Type("ignored"); // nothing focused: dropped
+        TextInput.Type("ignored"); // nothing focused: dropped
         h.Step();
         Tap(h, Centre);
         Assert.True(field.isFocused);
         Assert.False(hint.activeSelf);
-        Keyboard.Type("ab\bcdef<");
+        TextInput.Type("ab\bcdef<");
         h.Step();
         Assert.Equal("acde", field.text);
         Assert.Equal(new[] { "a", "ab", "a", "ac", "acd", "acde" }, changes);
         Assert.Equal("acde|", label.text);
-        Keyboard.Type(Keyboard.Submit);
+        TextInput.Type(TextInput.Submit);
         h.Step();
         Assert.Equal("acde", ended);
         Assert.False(field.isFocused);
@@ -60,7 +60,7 @@ public class UiInputFieldTests
         field.onEndEdit.AddListener(_ => ends++);
         Assert.True(hint.activeSelf);
         Tap(h, Centre);
-        Keyboard.Type("<b>x");
+        TextInput.Type("<b>x");
         h.Step();
         Tap(h, new Vector2(100, 100)); // on nothing
         Assert.Equal(1, ends);

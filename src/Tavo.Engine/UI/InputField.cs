@@ -109,17 +109,17 @@ public sealed class InputField : Selectable, IPointerClickHandler
         var f = focused;
         if (f is not null && pressedOver is not null && !pressedOver.transform.IsChildOf(f.transform)) { f.EndEdit(); f = null; }
         else if (f is not null && Pointer.wasPressedThisFrame && pressedOver is null) { f.EndEdit(); f = null; }
-        while (Keyboard.TryTake(out var c))
+        while (TextInput.TryTake(out var c))
         {
             if (f is null || !f.isFocused) continue;
             switch (c)
             {
-                case Keyboard.Backspace:
+                case TextInput.Backspace:
                     if (f._text.Length > 0) f.text = f._text[..^1];
                     break;
-                case Keyboard.Submit:
+                case TextInput.Submit:
                 case '\n':
-                case Keyboard.Escape:
+                case TextInput.Escape:
                     f.EndEdit();
                     break;
                 default:

@@ -216,7 +216,7 @@ internal static class UiRuntime
         LayoutRebuilder.Reset();
         ImmediateGui.Reset();
         UiRenderList.Reset();
-        Keyboard.Reset();
+        TextInput.Reset();
         InputField.Reset();
         TextLayout.measurer = FixedAdvanceMeasurer.Instance;
     }

@@ -6,7 +6,7 @@ namespace Tavo.Engine;
 // input field; with no field focused they are dropped.
 
 /// <summary>Text typed since the last frame, for the focused input field.</summary>
-public static class Keyboard
+public static class TextInput
 {
     public const char Backspace = '\b';
     public const char Submit = '\r';
