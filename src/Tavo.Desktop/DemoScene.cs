@@ -18,8 +18,20 @@ public static class DemoScene
         Engine.Color.FromHex("#3FB8E0"), Engine.Color.FromHex("#4C6FE8"), Engine.Color.FromHex("#B45CE0"),
     };
 
-    public static void Build(string variant)
+    private static Func<string, bool> s_knows = _ => false;
+
+    /// <summary>An art name when the painter has it, else the host's own shape.</summary>
+    private static string Pick(string art, string fallback) => s_knows(art) ? art : fallback;
+
+    private static string UiPanel => Pick("ui/panel/title", "host/rounded");
+    private static string UiToast => Pick("ui/toast", "host/rounded");
+    private static string UiButton => Pick("ui/button/primary", "host/rounded");
+    private static string UiBarBack => Pick("ui/bar/back", "host/rounded");
+    private static string UiBarFill => Pick("ui/bar/fill", "host/rounded");
+
+    public static void Build(string variant, Func<string, bool>? knows = null)
     {
+        s_knows = knows ?? (_ => false);
         bool crowd = variant == "crowd";
         SortingLayers.Register("Board");
         SortingLayers.Register("Units");
@@ -27,7 +39,11 @@ public static class DemoScene
         SceneManager.Register(SceneName, _ =>
         {
             if (variant == "missing") PopulateMissing();
-            else Populate(crowd);
+            else
+            {
+                Populate(crowd);
+                BuildInterface();
+            }
         });
         SceneManager.LoadScene(SceneName);
     }
@@ -45,7 +61,7 @@ public static class DemoScene
         const int rows = 9;
         float cell = 1f;
         var board = new GameObject("Board");
-        float left = -(columns - 1) / 2f * cell, bottom = -5.5f;
+        float left = -(columns - 1) / 2f * cell, bottom = -4.6f;
         var tileDark = Engine.Color.FromHex("#1F2A55");
         var tileLight = Engine.Color.FromHex("#27356B");
         for (int r = 0; r < rows; r++)
@@ -55,8 +71,9 @@ public static class DemoScene
                 var tile = new GameObject($"Tile {r},{c}", board.transform);
                 tile.transform.localPosition = new Vector3(left + c * cell, bottom + r * cell, 0);
                 var sr = tile.AddComponent<SpriteRenderer>();
-                sr.sprite = new Sprite("host/rounded", 0.92f, 0.92f);
-                sr.color = ((r + c) & 1) == 0 ? tileDark : tileLight;
+                var tileName = Pick(Framework.SpriteNames.Tile(0, "瓦片"), "host/rounded");
+                sr.sprite = new Sprite(tileName, 0.96f, 0.96f);
+                sr.color = tileName.StartsWith("host/", StringComparison.Ordinal) ? ((r + c) & 1) == 0 ? tileDark : tileLight : Engine.Color.white;
                 sr.sortingLayerName = "Board";
             }
         }
@@ -84,8 +101,11 @@ public static class DemoScene
                 var piece = new GameObject($"Piece {pieceCount++}");
                 piece.transform.position = new Vector3(left + c * cell, bottom + r * cell, 0);
                 var body = piece.AddComponent<SpriteRenderer>();
-                body.sprite = new Sprite("host/circle", 0.72f, 0.72f);
-                body.color = RaceColours[race];
+                var heroes = Framework.SpriteNames.Heroes;
+                var heroName = Pick(Framework.SpriteNames.Hero(heroes[(r * 5 + c) % heroes.Count], Framework.SpriteNames.Races[race]), "host/circle");
+                bool plainHero = heroName.StartsWith("host/", StringComparison.Ordinal);
+                body.sprite = new Sprite(heroName, plainHero ? 0.72f : 0.9f, plainHero ? 0.72f : 0.9f);
+                body.color = plainHero ? RaceColours[race] : Engine.Color.white;
                 body.sortingLayerName = "Units";
                 if (r == 1 && c == 2 || crowd && r % 3 == 0)
                 {
@@ -106,10 +126,14 @@ public static class DemoScene
             float y = 4f + (i / columns) * 0.7f + GameRandom.Value * 0.5f;
             e.transform.position = new Vector3(x, y, 0);
             var sr = e.AddComponent<SpriteRenderer>();
-            sr.sprite = new Sprite("host/circle", 0.55f, 0.5f);
-            sr.color = Engine.Color.FromHex("#101014");
+            var enemyTypes = Framework.SpriteNames.Enemies;
+            var enemyName = Pick(Framework.SpriteNames.Enemy(enemyTypes[i % enemyTypes.Count]), "host/circle");
+            bool plainEnemy = enemyName.StartsWith("host/", StringComparison.Ordinal);
+            sr.sprite = new Sprite(enemyName, plainEnemy ? 0.55f : 0.8f, plainEnemy ? 0.5f : 0.8f);
+            sr.color = plainEnemy ? Engine.Color.FromHex("#101014") : Engine.Color.white;
             sr.sortingLayerName = "Units";
             sr.sortingOrder = 2;
+            if (!plainEnemy) goto walker;
             var eyes = new GameObject("Eyes", e.transform);
             eyes.transform.localPosition = new Vector3(0, 0.06f, 0);
             var er = eyes.AddComponent<SpriteRenderer>();
@@ -117,6 +141,7 @@ public static class DemoScene
             er.color = Engine.Color.white;
             er.sortingLayerName = "Units";
             er.sortingOrder = 3;
+        walker:
             var walk = e.AddComponent<DemoWalker>();
             walk.speed = 0.4f + GameRandom.Value * 0.3f;
             walk.top = 7.5f;
@@ -131,8 +156,10 @@ public static class DemoScene
             p.transform.position = new Vector3(left + (i % columns) * cell, bottom + (i % rows) * cell + 0.5f, 0);
             p.transform.angle = 90;
             var sr = p.AddComponent<SpriteRenderer>();
-            sr.sprite = new Sprite("host/rounded", 0.3f, 0.1f);
-            sr.color = Engine.Color.FromHex("#FFE08A");
+            var shotName = Pick("bullet/箭", "host/rounded");
+            sr.sprite = shotName.StartsWith("host/", StringComparison.Ordinal) ? new Sprite(shotName, 0.3f, 0.1f) : new Sprite(shotName, 0.4f, 0.4f);
+            sr.color = shotName.StartsWith("host/", StringComparison.Ordinal) ? Engine.Color.FromHex("#FFE08A") : Engine.Color.white;
+            if (!shotName.StartsWith("host/", StringComparison.Ordinal)) p.transform.angle = 180; // the arrow is painted pointing down
             sr.sortingLayerName = "Effects";
             var walk = p.AddComponent<DemoWalker>();
             walk.speed = -3f;
@@ -152,6 +179,84 @@ public static class DemoScene
             light.sortingLayerName = "Effects";
             l.AddComponent<DemoPulse>().phase = i;
         }
+    }
+
+    /// <summary>The interface of the demonstration: a title bar, a panel with a Chinese toast text, and a button.</summary>
+    private static void BuildInterface()
+    {
+        var canvasGo = new GameObject("Canvas", rect: true);
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.sortingOrder = 0;
+        var root = (RectTransform)canvasGo.transform;
+
+        RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size)
+        {
+            var go = new GameObject(name, parent, rect: true);
+            var rt = (RectTransform)go.transform;
+            rt.anchorMin = rt.anchorMax = anchor;
+            rt.pivot = new Vector2(0.5f, 0.5f);
+            rt.anchoredPosition = pos;
+            rt.sizeDelta = size;
+            return rt;
+        }
+
+        Engine.Text Label(Transform parent, string text, int size, Engine.Color color, bool bold = false)
+        {
+            var rt = Element("Label", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+            rt.anchorMin = Vector2.Zero;
+            rt.anchorMax = Vector2.One;
+            rt.sizeDelta = Vector2.Zero;
+            var t = rt.gameObject.AddComponent<Engine.Text>();
+            t.text = text;
+            t.fontSize = size;
+            t.color = color;
+            t.alignment = TextAnchor.MiddleCenter;
+            if (bold) t.fontStyle = FontStyle.Bold;
+            return t;
+        }
+
+        // Top bar: title and a coloured run.
+        var bar = Element("Top bar", root, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1040, 120));
+        var barImage = bar.gameObject.AddComponent<Image>();
+        barImage.sprite = new Sprite(UiPanel, 1040, 120);
+        Plain(barImage, "#2B3A7A");
+        Label(bar, "Tavo  <color=#FFD54A>第 3 关</color>  Wave 2/5", 44, Engine.Color.white, bold: true);
+
+        // A toast panel with the crystal shortage text.
+        var panel = Element("Toast", root, new Vector2(0.5f, 0.5f), new Vector2(0, 560), new Vector2(860, 120));
+        var panelImage = panel.gameObject.AddComponent<Image>();
+        panelImage.sprite = new Sprite(UiToast, 860, 120);
+        Plain(panelImage, "#000000C0");
+        Label(panel, "晶石不足，等待晶石恢复", 48, Engine.Color.white);
+
+        // A button at the bottom.
+        var button = Element("Start button", root, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(420, 130));
+        var img = button.gameObject.AddComponent<Image>();
+        img.sprite = new Sprite(UiButton, 420, 140);
+        Plain(img, "#F0A030");
+        var b = button.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        b.onClick.AddListener(() => Log.Info("Start pressed"));
+        Label(button, "开始 Start", 52, Engine.Color.white, bold: true);
+
+        // Crystal counter with a horizontal fill bar.
+        var crystal = Element("Crystal bar", root, new Vector2(0.5f, 0f), new Vector2(0, 232), new Vector2(700, 36));
+        var back = crystal.gameObject.AddComponent<Image>();
+        back.sprite = new Sprite(UiBarBack, 700, 36);
+        Plain(back, "#0A0F24");
+        var fill = Element("Fill", crystal, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 36));
+        var fillImage = fill.gameObject.AddComponent<Image>();
+        fillImage.sprite = new Sprite(UiBarFill, 700, 36);
+        fillImage.type = ImageType.Filled;
+        fillImage.fillMethod = FillMethod.Horizontal;
+        fillImage.fillAmount = 0.6f;
+        Plain(fillImage, "#7B5CFF");
+    }
+
+    /// <summary>Without art the host's plain shapes stand in, tinted.</summary>
+    private static void Plain(Image image, string hex)
+    {
+        if (image.sprite is { } sp && sp.name.StartsWith("host/", StringComparison.Ordinal)) image.color = Engine.Color.FromHex(hex);
     }
 
     /// <summary>One large sprite whose name has no recipe: the placeholder must show.</summary>

@@ -23,14 +23,20 @@ public sealed class TavoGame : Game
     private SpriteBatch _batch = null!;
     private SpriteAtlas _atlas = null!;
     private SpriteCache _sprites = null!;
+    private HostPainter _painter = null!;
     private WorldRenderer _world = null!;
     private FontLibrary _fonts = null!;
     private HostAudio _audio = null!;
     private DebugOverlay _overlay = null!;
+    private UiRenderer _ui = null!;
+    private GalleryView? _gallery;
+    private bool _mouseWasDown;
+    private int _wheel;
     private Letterbox _box;
     private float _paintScale;
     private (int, int) _paintedFor;
     private KeyboardState _keysBefore;
+    private KeyboardState _keysBeforeGallery;
     private bool _started;
     private int _drawnFrames;
     private bool _screenshotTaken;
@@ -69,10 +75,13 @@ public sealed class TavoGame : Game
     {
         _batch = new SpriteBatch(GraphicsDevice);
         _atlas = new SpriteAtlas(GraphicsDevice);
-        _sprites = new SpriteCache(_atlas, new HostPainter(ArtBridge.Create()));
+        _painter = new HostPainter(ArtBridge.Create());
+        _sprites = new SpriteCache(_atlas, _painter);
         _world = new WorldRenderer(_sprites);
         _fonts = new FontLibrary(FontLibrary.DefaultDir);
         _overlay = new DebugOverlay(_fonts);
+        _ui = new UiRenderer(_sprites, _fonts);
+        TextLayout.measurer = new FontTextMeasurer(_fonts);
         _audio = new HostAudio(ArtBridge.Synthesize);
         _audio.Probe();
         Audio.backend = _audio;
@@ -89,8 +98,9 @@ public sealed class TavoGame : Game
             _graphics.PreferredBackBufferHeight = h;
             _graphics.ApplyChanges();
         }
-        _box = Letterbox.Fit(w, h);
-        Camera.SetViewport(_box.width, _box.height);
+        Screen.SetWindowSize(w, h);
+        var vp = Screen.viewport;
+        _box = new Letterbox((int)vp.x, (int)vp.y, (int)vp.width, (int)vp.height);
     }
 
     private void StartOnce()
@@ -99,8 +109,9 @@ public sealed class TavoGame : Game
         _started = true;
         try
         {
-            if (HostEntry.start is { } start) start(_options.GameArgs);
-            else DemoScene.Build(_options.Demo);
+            if (_options.Gallery) _gallery = new GalleryView(_options.GalleryPage);
+            else if (HostEntry.start is { } start) start(_options.GameArgs);
+            else DemoScene.Build(_options.Demo, _painter.Knows);
         }
         catch (Exception ex)
         {
@@ -120,13 +131,42 @@ public sealed class TavoGame : Game
         if (keys.IsKeyDown(Keys.F3) && !_keysBefore.IsKeyDown(Keys.F3)) _overlay.visible = !_overlay.visible;
         _keysBefore = keys;
 
-        HostInput.Feed(Mouse.GetState(), _box, IsActive);
+        FeedPointer();
+        if (_gallery is not null) TurnGalleryPages(keys);
 
         double dt = _options.FixedStep || _options.ScreenshotFile is not null ? FrameSeconds : gameTime.ElapsedGameTime.TotalSeconds;
         FrameLoop.Tick(dt);
         _audio.Update();
         if (App.quitRequested) Exit();
         base.Update(gameTime);
+    }
+
+    private void TurnGalleryPages(KeyboardState keys)
+    {
+        bool Pressed(Keys k) => keys.IsKeyDown(k) && !_keysBeforeGallery.IsKeyDown(k);
+        if (Pressed(Keys.Right) || Pressed(Keys.PageDown) || Pressed(Keys.Space)) _gallery!.Turn(1, _box);
+        if (Pressed(Keys.Left) || Pressed(Keys.PageUp)) _gallery!.Turn(-1, _box);
+        _keysBeforeGallery = keys;
+        var mouse = Mouse.GetState();
+        bool down = IsActive && mouse.LeftButton == ButtonState.Pressed;
+        if (down && !_mouseWasDown) _gallery!.Turn(mouse.X - _box.x < _box.width / 3 ? -1 : 1, _box);
+        _mouseWasDown = down;
+    }
+
+    /// <summary>The mouse as the finger: the left button is the touch; the wheel scrolls.</summary>
+    private void FeedPointer()
+    {
+        var mouse = Mouse.GetState();
+        bool down = IsActive && mouse.LeftButton == ButtonState.Pressed;
+        var p = Screen.WindowToScreen(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        Pointer.SetState(p, down);
+        int wheel = mouse.ScrollWheelValue;
+        if (wheel != _wheel)
+        {
+            Pointer.Scroll(new System.Numerics.Vector2(0, (wheel - _wheel) / 120f));
+            _wheel = wheel;
+        }
+        if (Camera.main is { } cam) Pointer.worldCamera = cam;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -157,9 +197,11 @@ public sealed class TavoGame : Game
         _batch.Draw(white.texture, new Rectangle(0, 0, _box.width, _box.height), new Rectangle(white.source.X + 2, white.source.Y + 2, 4, 4), WorldRenderer.Premul(bg));
         if (camera is not null) _world.Draw(_batch, camera, _box.width, _box.height);
         _batch.End();
+        _ui.Draw(_batch, _box);
+        _gallery?.Draw(device, _batch, _box);
 
         int drawCalls = (int)device.Metrics.DrawCount;
-        stats.Record(drawCalls, _world.drawnLastFrame, _atlas.textureCount);
+        stats.Record(drawCalls, _world.drawnLastFrame + _ui.itemsLastFrame, _atlas.textureCount);
 
         if (_overlay.visible && _options.ScreenshotFile is null)
         {
@@ -220,6 +262,7 @@ public sealed class TavoGame : Game
     protected override void UnloadContent()
     {
         _audio?.Dispose();
+        _gallery?.Dispose();
         _sprites?.Dispose();
         _fonts?.Dispose();
         _batch?.Dispose();

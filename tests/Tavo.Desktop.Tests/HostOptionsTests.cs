@@ -53,6 +53,8 @@ public class HostOptionsTests
     [InlineData(600, 2000, 0, 466, 600, 1067)]
     public void The_view_is_the_largest_centred_nine_by_sixteen_box(int w, int h, int x, int y, int bw, int bh)
     {
-        Assert.Equal(new Letterbox(x, y, bw, bh), Letterbox.Fit(w, h));
+        using var engine = new Tavo.TestSupport.EngineHarness();
+        Tavo.Engine.Screen.SetWindowSize(w, h);
+        Assert.Equal(new Tavo.Engine.Rect(x, y, bw, bh), Tavo.Engine.Screen.viewport);
     }
 }

@@ -2,14 +2,14 @@ using System.Numerics;
 
 namespace Tavo.Engine;
 
-// Screen space is the letterboxed 9:16 viewport in pixels, origin bottom-left, y up (the host sets its size with
-// SetViewport; tests inject sizes the same way). A camera is orthographic: it looks down the z axis from its
+// Screen space is the letterboxed 9:16 viewport in pixels, origin bottom-left, y up: the size is the one of
+// Screen (the host sets the window size there; tests inject sizes with Screen.SetSize or SetViewport). A camera is orthographic: it looks down the z axis from its
 // object's position and shows orthographicSize world units above and below its centre; the width follows from the
 // viewport's aspect ratio. Screen z carries depth: WorldToScreenPoint(p).Z = p.Z - camera z, and
 // ScreenToWorldPoint((x, y, d)) lies at world z = camera z + d.
 
 /// <summary>An orthographic camera. The host draws the world through <see cref="main"/>.</summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IScreenToWorld
 {
     private static readonly List<Camera> s_cameras = new();
     private static Camera? s_main;
@@ -26,15 +26,11 @@ public sealed class Camera : Component
     /// <summary>Colour the host clears the viewport with.</summary>
     public Color backgroundColor = new(0.05f, 0.07f, 0.16f, 1f);
 
-    public static int viewportWidth { get; private set; } = 1080;
-    public static int viewportHeight { get; private set; } = 1920;
+    public static int viewportWidth => Screen.width;
+    public static int viewportHeight => Screen.height;
 
-    /// <summary>Sets the viewport size in pixels (the host on every resize; tests to inject a screen).</summary>
-    public static void SetViewport(int width, int height)
-    {
-        viewportWidth = Math.Max(1, width);
-        viewportHeight = Math.Max(1, height);
-    }
+    /// <summary>Sets the viewport size in pixels (the same as <see cref="Screen.SetSize"/>: tests inject a screen).</summary>
+    public static void SetViewport(int width, int height) => Screen.SetSize(width, height);
 
     public int pixelWidth => viewportWidth;
     public int pixelHeight => viewportHeight;
@@ -90,6 +86,13 @@ public sealed class Camera : Component
     public Vector3 ScreenToWorldPoint(Vector3 screen) =>
         ViewportToWorldPoint(new Vector3(screen.X / viewportWidth, screen.Y / viewportHeight, screen.Z));
 
+    /// <summary>The world point under a screen point (depth 0), for the pointer and camera-space canvases.</summary>
+    public Vector2 ScreenToWorld(Vector2 screenPoint)
+    {
+        var w = ScreenToWorldPoint(new Vector3(screenPoint, 0));
+        return new Vector2(w.X, w.Y);
+    }
+
     public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.X / viewportWidth, screen.Y / viewportHeight, screen.Z);
 
     public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * viewportWidth, viewport.Y * viewportHeight, viewport.Z);
@@ -101,7 +104,5 @@ public sealed class Camera : Component
     {
         s_cameras.Clear();
         s_main = null;
-        viewportWidth = 1080;
-        viewportHeight = 1920;
     }
 }
