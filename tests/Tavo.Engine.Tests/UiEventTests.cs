@@ -468,3 +468,29 @@ public class UiWorldClickTests
         Assert.Equal(1, probe.clicks);
     }
 }
+
+public class UiWorldClickOrderTests
+{
+    private sealed class Hero : Component
+    {
+        public int clicks;
+        protected override void OnPointerClick() => clicks++;
+    }
+
+    [Fact]
+    public void AHeroStandingOnATileGetsTheClickWhicheverColliderComesFirst()
+    {
+        using var h = new EngineHarness();
+        var tile = new GameObject("tile");
+        tile.AddComponent<BoxCollider>().size = new Vector2(1, 1);
+        var hero = new GameObject("hero");
+        hero.AddComponent<BoxCollider>().size = new Vector2(0.8f, 0.8f);
+        var probe = hero.AddComponent<Hero>();
+        Pointer.worldCamera = new ScreenToWorldFunc(p => (p - new Vector2(540, 960)) / 100f);
+        h.Step();
+        Tap(h, new Vector2(540, 960));
+        Assert.Equal(1, probe.clicks);
+        Tap(h, new Vector2(540 + 45, 960)); // on the tile's rim only
+        Assert.Equal(1, probe.clicks);
+    }
+}

@@ -223,7 +223,7 @@ internal static class UiRuntime
 
     internal static void Register()
     {
-        FrameLoop.AddSystem(FramePhase.Input, new EventSystem.System());
+        FrameLoop.AddSystem(FramePhase.Input, new EventSystem.InputPhase());
         FrameLoop.AddSystem(FramePhase.Late, new UiLateSystem());
     }
 }
