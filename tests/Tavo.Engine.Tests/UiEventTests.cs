@@ -494,3 +494,21 @@ public class UiWorldClickOrderTests
         Assert.Equal(1, probe.clicks);
     }
 }
+
+public class UiFlickTests
+{
+    [Fact]
+    public void AFlickReleasedInTheFrameItMovedIsADragNotAClick()
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var journal = Img("pad", canvas.transform, 400, 400).gameObject.AddComponent<PointerJournal>();
+        var c = new Vector2(540, 960);
+        Pointer.Press(c);
+        h.Step();
+        Pointer.MoveTo(c + new Vector2(0, 50));
+        Pointer.Release();
+        h.Step();
+        Assert.Equal(new[] { "down", "begin", "drag", "up", "end" }, journal.Events);
+    }
+}

@@ -161,7 +161,7 @@ public static class EventSystem
         }
 
         if (Pointer.wasPressedThisFrame) Press(pos, top);
-        else if (s_data is not null && Pointer.isPressed) Move(pos, top);
+        else if (s_data is not null && (Pointer.isPressed || Pointer.wasReleasedThisFrame)) Move(pos, top); // a flick released in the frame it moved still drags
 
         if (Pointer.wasReleasedThisFrame) Release(pos, top);
     }
