@@ -512,3 +512,29 @@ public class UiFlickTests
         Assert.Equal(new[] { "down", "begin", "drag", "up", "end" }, journal.Events);
     }
 }
+
+public class UiScrollTests
+{
+    [Fact]
+    public void AHorizontalViewScrollsByNormalisedPositionAndKeepsShortContentAtItsStart()
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var view = Img("view", canvas.transform, 400, 200);
+        var scroll = view.gameObject.AddComponent<ScrollView>();
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        var content = El("content", view.transform, 1000, 200);
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0, 0.5f);
+        content.anchoredPosition = Vector2.Zero; // at the view's left edge
+        scroll.content = content;
+        Assert.Equal(0f, scroll.horizontalNormalizedPosition, 3);
+        scroll.ScrollToRight();
+        Assert.Equal(-600, content.anchoredPosition.X, 2);
+        scroll.horizontalNormalizedPosition = 0.5f;
+        Assert.Equal(-300, content.anchoredPosition.X, 2);
+        content.sizeDelta = new Vector2(300, 200); // shorter than the view: back to the start
+        h.Step();
+        Assert.Equal(0, content.anchoredPosition.X, 2);
+    }
+}
