@@ -387,7 +387,7 @@ public static class LayoutRebuilder
         hc.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(go));
         hc.Add(go.activeSelf);
         if (!go.activeSelf) return;
-        hc.Add(rt.version2);
+        hc.Add(rt.rectVersion);
         hc.Add(rt.sizeDelta);
         hc.Add(rt.childCount);
         foreach (var c in go._components)
