@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tavo.Engine;
 
 /// <summary>Base of the drawn elements (images, texts): a colour and whether the pointer can hit it.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget
 {
     private Color _color = Color.white;
 
