@@ -105,7 +105,8 @@ public sealed class TimeManager : Component
         离线时间 = true;
         状态 = "无法获取网络时间，暂用本机时间";
         Log.Warning("network date unavailable (" + reason + "); the device clock is used");
-        GameToasts.Show("无法获取网络时间，暂用本机时间");
+        // Without a date site in the settings the device clock is the configured choice: no message then.
+        if (GameServices.Settings.Network.DateUrl.Length > 0) GameToasts.Show("无法获取网络时间，暂用本机时间");
         发布(DateTime.SpecifyKind(设备时钟().ToUniversalTime(), DateTimeKind.Unspecified) + FunctionLibrary.网络时区);
     }
 

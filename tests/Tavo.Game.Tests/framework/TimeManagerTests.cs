@@ -11,7 +11,11 @@ public class TimeManagerTests : IDisposable
 {
     private const string DateUrl = "https://date.example.test/";
 
-    public TimeManagerTests() => GameServices.Reset();
+    public TimeManagerTests()
+    {
+        GameServices.Reset();
+        GameToasts.Reset();
+    }
 
     public void Dispose()
     {
@@ -114,6 +118,7 @@ public class TimeManagerTests : IDisposable
 
         Assert.True(clock.离线时间);
         Assert.True(frames <= 3);
+        Assert.Empty(GameToasts.Recent); // no date site configured: the device clock is the choice, not a fault
     }
 
     [Fact]
