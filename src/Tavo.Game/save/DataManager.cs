@@ -37,7 +37,14 @@ public sealed class DataManager : InstanceBase<DataManager>
     public bool 玩过;
 
     /// <summary>What the start-up is waiting for, for the loading screen ("" once ready).</summary>
-    public string 启动状态 { get; private set; } = "正在读取存档";
+    public string 启动状态
+    {
+        get => _启动状态 == 读取云存档 && _cloud is { Status.Length: > 0 } cloud ? cloud.Status : _启动状态;
+        private set => _启动状态 = value;
+    }
+
+    private const string 读取云存档 = "正在读取云存档";
+    private string _启动状态 = "正在读取存档";
 
     /// <summary>The local file (paths of the save, its backup and the import file).</summary>
     public LocalSaveFile 存档文件 => _file ??= new LocalSaveFile(App.dataPath, SaveCodec.MaxBytes);
@@ -113,7 +120,7 @@ public sealed class DataManager : InstanceBase<DataManager>
         var noCloudCopy = true;
         if (cloud is not null)
         {
-            启动状态 = "正在读取云存档";
+            启动状态 = 读取云存档;
             var got = await cloud.DownloadAsync();
             if (got.HadFile) 玩过 = true;
             switch (got.Kind)

@@ -222,7 +222,9 @@ public class SaveStartTests
         w.Fakes.CloudSave.Faults.Set(failing, FakeFault.Error);
 
         var dm = w.Start();
-        var frames = w.H.RunUntil(() => dm.初始化完毕, 60 * 30);
+        w.H.StepSeconds(3);
+        Assert.Equal("正在重试读取云存档（第2次）", dm.启动状态);
+        var frames = 180 + w.H.RunUntil(() => dm.初始化完毕, 60 * 30);
 
         Assert.InRange(frames / 60.0, 5.9, 6.5); // three tries, pauses of 2 s and 4 s
         Assert.Equal(44, dm.GetData().玩家数据.钻石数);
