@@ -18,9 +18,14 @@ public static class EngineRuntime
         Prefs.Reset();
         App.Reset();
         GameRandom.Reset();
+        RenderQueue.Reset();
+        SortingLayers.Reset();
+        Camera.Reset();
+        Audio.Reset();
         Physics2D.Reset();
         Tweener.Reset();
         AnimatorSystem.Reset();
+        UiRuntime.Reset();
         MainThread.Install();
         // Each further subsystem (physics, tweens, animation, input, UI, audio) resets itself here and
         // re-adds its frame systems.
@@ -29,9 +34,12 @@ public static class EngineRuntime
 
     private static void RegisterBuiltInSystems()
     {
+        UiRuntime.Register();
         FrameLoop.AddSystem(FramePhase.Physics, new PhysicsWorld.ContactSystem());
         FrameLoop.AddSystem(FramePhase.Tweens, new Tweener.TweenSystem());
         FrameLoop.AddSystem(FramePhase.Animation, new AnimatorSystem.System());
+        // World clicks: the pointer not over the interface reaches the colliders of every layer.
+        EventSystem.worldOverlapPoint = static (p, buffer) => Physics2D.OverlapPoint(p, ~0, buffer);
     }
 
     /// <summary>Number of waits still pending (for tests and the bench).</summary>

@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Tavo.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed class HostOptions
+{
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public string? ScreenshotFile { get; private set; }
+    public int AfterFrames { get; private set; } = 30;
+    public bool FixedStep { get; private set; }
+    public bool Gallery { get; private set; }
+    public int GalleryPage { get; private set; }
+    public int WindowWidth { get; private set; } = 540;
+    public int WindowHeight { get; private set; } = 960;
+    /// <summary>Which demonstration scene to open while the game has no start-up of its own ("board" or "crowd").</summary>
+    public string Demo { get; private set; } = "board";
+    /// <summary>Options the host does not know, passed on to the game's start-up.</summary>
+    public List<string> GameArgs { get; } = new();
+
+    public const string Usage =
+        "usage: Tavo [--data-dir DIR] [--seed N] [--screenshot FILE.png [--after-frames N]] [--fixed-step]\n" +
+        "            [--gallery [--page N]] [--window WxH] [--demo board|crowd|missing]";
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, bool passUnknownToGame)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{a} needs a value");
+                return args[++i];
+            }
+            int Int(int min)
+            {
+                var s = Value();
+                if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min)
+                    throw new ArgumentException($"{a} expects a whole number of at least {min}, got \"{s}\"");
+                return v;
+            }
+            switch (a)
+            {
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--seed":
+                {
+                    var s = Value();
+                    if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        throw new ArgumentException($"--seed expects a whole number, got \"{s}\"");
+                    o.Seed = seed;
+                    break;
+                }
+                case "--screenshot": o.ScreenshotFile = Value(); break;
+                case "--after-frames": o.AfterFrames = Int(1); break;
+                case "--fixed-step": o.FixedStep = true; break;
+                case "--gallery": o.Gallery = true; break;
+                case "--page": o.GalleryPage = Int(0); break;
+                case "--demo":
+                    o.Demo = Value();
+                    if (o.Demo is not ("board" or "crowd" or "missing")) throw new ArgumentException($"--demo expects board, crowd or missing, got \"{o.Demo}\"");
+                    break;
+                case "--window":
+                {
+                    var s = Value();
+                    var parts = s.Split('x', 'X');
+                    if (parts.Length != 2
+                        || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h)
+                        || w < 90 || h < 160 || w > 8192 || h > 8192)
+                        throw new ArgumentException($"--window expects WIDTHxHEIGHT (at least 90x160), got \"{s}\"");
+                    o.WindowWidth = w;
+                    o.WindowHeight = h;
+                    break;
+                }
+                case "--help": case "-h": throw new ArgumentException("");
+                default:
+                    if (!passUnknownToGame) throw new ArgumentException($"unknown option \"{a}\"");
+                    o.GameArgs.Add(a);
+                    break;
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Tavo.Config;
+
+/// <summary>One tutorial step: an optional illustration template and a text.</summary>
+public struct 引导结构
+{
+    /// <summary>Address of the illustration template; empty for none.</summary>
+    public string 引导预设 = "";
+    public string 引导文本 = "";
+
+    public 引导结构() { }
+}

@@ -1,0 +1,60 @@
+namespace Tavo.Desktop.Tests;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void Options_are_read_with_their_values()
+    {
+        var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--seed", "-7", "--screenshot", "a.png", "--after-frames", "12",
+            "--fixed-step", "--gallery", "--page", "3", "--window", "720x1280" }, passUnknownToGame: false);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("a.png", o.ScreenshotFile);
+        Assert.Equal(12, o.AfterFrames);
+        Assert.True(o.FixedStep);
+        Assert.True(o.Gallery);
+        Assert.Equal(3, o.GalleryPage);
+        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Fact]
+    public void Defaults_are_a_portrait_window_of_540_by_960()
+    {
+        var o = HostOptions.Parse(Array.Empty<string>(), false);
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.ScreenshotFile);
+        Assert.False(o.FixedStep);
+    }
+
+    [Theory]
+    [InlineData("--seed", "abc")]
+    [InlineData("--after-frames", "0")]
+    [InlineData("--window", "big")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--data-dir")]
+    [InlineData("--bogus")]
+    public void Bad_options_give_a_message_naming_them(params string[] args)
+    {
+        var ex = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args, false));
+        Assert.Contains(args[0], ex.Message);
+    }
+
+    [Fact]
+    public void Unknown_options_go_to_the_game_when_it_has_a_start_up()
+    {
+        var o = HostOptions.Parse(new[] { "--battle", "3", "--seed", "1" }, passUnknownToGame: true);
+        Assert.Equal(new[] { "--battle", "3" }, o.GameArgs);
+        Assert.Equal(1, o.Seed);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(800, 700, 203, 0, 394, 700)]
+    [InlineData(600, 2000, 0, 466, 600, 1067)]
+    public void The_view_is_the_largest_centred_nine_by_sixteen_box(int w, int h, int x, int y, int bw, int bh)
+    {
+        using var engine = new Tavo.TestSupport.EngineHarness();
+        Tavo.Engine.Screen.SetWindowSize(w, h);
+        Assert.Equal(new Tavo.Engine.Rect(x, y, bw, bh), Tavo.Engine.Screen.viewport);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text.RegularExpressions;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Tavo.Desktop.Tests;
+
+/// <summary>The host under a (virtual) display: it renders, writes screenshots, and keeps draw calls low.</summary>
+public class HostWindowTests
+{
+    private readonly ITestOutputHelper _out;
+
+    public HostWindowTests(ITestOutputHelper output) => _out = output;
+
+    private bool Skip()
+    {
+        var why = HostRunner.Unavailable;
+        if (why is null) return false;
+        _out.WriteLine("skipped: " + why);
+        return true;
+    }
+
+    private static int DistinctColours(SKBitmap bmp, int step = 3)
+    {
+        var seen = new HashSet<uint>();
+        for (int y = 0; y < bmp.Height; y += step)
+            for (int x = 0; x < bmp.Width; x += step)
+                seen.Add((uint)bmp.GetPixel(x, y));
+        return seen.Count;
+    }
+
+    [Theory]
+    [InlineData("540x960", 540, 960)]
+    [InlineData("800x700", 800, 700)] // a landscape window: the 9:16 view is letterboxed inside it
+    public void Demo_scene_screenshot_has_the_window_size_and_real_content(string window, int w, int h)
+    {
+        if (Skip()) return;
+        var r = HostRunner.Run("--after-frames", "20", "--window", window);
+        _out.WriteLine(r.Output);
+        Assert.Equal(0, r.ExitCode);
+        Assert.NotNull(r.Screenshot);
+        using var bmp = HostRunner.Load(r.Screenshot!);
+        Assert.Equal(w, bmp.Width);
+        Assert.Equal(h, bmp.Height);
+        Assert.True(DistinctColours(bmp) > 20, "the screenshot is (nearly) one flat colour");
+        if (w > h * 9 / 16 + 2)
+        {
+            // Bars left and right of the view stay black.
+            Assert.Equal(SKColors.Black, bmp.GetPixel(2, h / 2));
+            Assert.Equal(SKColors.Black, bmp.GetPixel(w - 3, h / 2));
+        }
+    }
+
+    [Fact]
+    public void A_crowded_battle_frame_draws_in_under_forty_draw_calls()
+    {
+        if (Skip()) return;
+        var r = HostRunner.Run("--after-frames", "10", "--demo", "crowd");
+        _out.WriteLine(r.Output);
+        Assert.Equal(0, r.ExitCode);
+        var m = Regex.Match(r.Output, @"draw calls per frame: last (\d+), mean [\d.]+, max (\d+); renderers last frame: (\d+)");
+        Assert.True(m.Success, "the host did not report its draw calls");
+        int last = int.Parse(m.Groups[1].Value), max = int.Parse(m.Groups[2].Value), renderers = int.Parse(m.Groups[3].Value);
+        Assert.True(renderers >= 81 + 200 + 300, $"only {renderers} renderers drawn");
+        Assert.True(max < 40, $"{max} draw calls in a frame (last {last})");
+    }
+
+    [Fact]
+    public void A_sprite_without_a_recipe_draws_the_placeholder_and_logs_once()
+    {
+        if (Skip()) return;
+        var r = HostRunner.Run("--after-frames", "5", "--demo", "missing");
+        _out.WriteLine(r.Output);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Single(Regex.Matches(r.Output, "No picture for sprite \"no/such/picture\""));
+        using var bmp = HostRunner.Load(r.Screenshot!);
+        int magenta = 0;
+        for (int y = bmp.Height / 3; y < bmp.Height * 2 / 3; y += 4)
+            for (int x = bmp.Width / 4; x < bmp.Width * 3 / 4; x += 4)
+            {
+                var c = bmp.GetPixel(x, y);
+                if (c.Red > 200 && c.Blue > 200 && c.Green < 60) magenta++;
+            }
+        Assert.True(magenta > 50, $"only {magenta} magenta samples in the middle of the screen");
+    }
+}

@@ -1,0 +1,186 @@
+using System.Text.Json.Nodes;
+using Tavo.Config;
+using Tavo.Engine;
+using Tavo.Framework;
+using Tavo.TestSupport;
+
+namespace Tavo.Game.Tests.Config;
+
+public class TableLoaderTests
+{
+    private static readonly string[] 三十种英雄 =
+    {
+        "三三得九", "卡尔与卡斯", "卡斯楠", "奥安娜", "贝尔斯", "奥拉", "崔斯", "斯托克", "赛特维", "阿克门罗", "卡尔",
+        "亚尔丹", "本德蒙", "阿尔卡斯", "科罗迪", "索拉", "埃尔文", "奈李", "索林斯", "莫干因", "克鲁斯", "卡西奥",
+        "梅林达", "艾德温", "艾翁德鲁", "厄加克", "奥拉卡夫", "沃克", "泽罗斯", "达尼尔",
+    };
+
+    private static 配置表集 加载发布表()
+    {
+        Bootstrap.注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        return 表加载器.加载全部(表加载器.默认数据目录);
+    }
+
+    [Fact]
+    public void The_shipped_tables_load_and_hold_the_first_design_data()
+    {
+        using var h = 测试环境.新建();
+        var t = 加载发布表();
+
+        var heroes = t.HeroData.英雄数据字典;
+        Assert.Equal(6, heroes.Count);
+        Assert.All(heroes.Values, list => Assert.Equal(5, list.Count));
+        Assert.Equal(三十种英雄.OrderBy(n => n), heroes.Values.SelectMany(l => l).Select(r => r.英雄文本数据.角色名称).OrderBy(n => n));
+        Assert.All(heroes.Values.SelectMany(l => l), r => Assert.True(r.角色基础属性.攻击范围 >= 1));
+        // Healers are priests; ranged kinds carry a range beyond one cell.
+        foreach (var healer in new[] { "亚尔丹", "本德蒙", "阿尔卡斯" })
+            Assert.Equal(英雄职业.牧师, t.HeroData.获取基础数据(healer).英雄职业);
+        Assert.All(heroes.Values.SelectMany(l => l).Where(r => r.攻击方式 == 攻击方式.远程), r => Assert.True(r.角色基础属性.攻击范围 > 1));
+
+        var levels = t.关卡列表.关卡数据列表;
+        Assert.Equal(30, levels.Count);
+        int Enemies(int i) => levels[i].敌人波次列表.Sum(w => w.Sum(g => g.生成数量));
+        for (int i = 1; i < levels.Count; i++) Assert.True(Enemies(i) >= Enemies(i - 1), $"level {i + 1} has fewer enemies than level {i}");
+        Assert.True(Enemies(29) > 10 * Enemies(0));
+        Assert.All(levels[0].敌人波次列表.SelectMany(w => w), g => Assert.Equal("普通小黑", g.敌人预设));
+
+        Assert.True(t.天赋Data.天赋列表new.Count >= 90);
+        Assert.Equal(8, t.奖励Data.奖励字典.Count);
+        Assert.Equal(30, t.通行证奖励Data.新通行证奖励列表.Count);
+        Assert.True(t.战场皮肤Data.战场皮肤Structs.Count >= 3);
+        Assert.Equal(0, t.战场皮肤Data.战场皮肤Structs[0].解锁花费);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, t.战线Data.战线技能字典.Keys.OrderBy(k => k));
+        Assert.All(t.战线Data.战线技能字典.Values.SelectMany(l => l), r => Assert.Equal(战线技能类型.角色属性强化, r.战线技能类型));
+        Assert.Equal(13, t.新手引导Data.新手引导字典.Count);
+        Assert.Equal(10, t.音效配置.AudioClips.Count);
+        Assert.Equal("icon/金币", t.奖励Data.奖励字典[资源类型.金币].图标);
+    }
+
+    [Fact]
+    public void Bootstrap_starts_with_the_shipped_tables()
+    {
+        using var h = 测试环境.新建();
+        var main = Bootstrap.Start();
+        Assert.True(main.Exists());
+        Assert.Equal(30, ConfigManager.Instance.HeroData.所有英雄().Count());
+        Assert.True(Tavo.Save.DataManager.Instance.初始化完毕);
+        Assert.Equal(1, Tavo.Save.DataManager.Instance.GetData().存档ID);
+        Assert.NotEqual(0, StaticType.EnemyLayer);
+    }
+
+    public static IEnumerable<object[]> 损坏的表 => new[]
+    {
+        // file, change, expected path, a word of the problem
+        new object[] { "HeroData.json", "truncate", "$", "line" },
+        new object[] { "HeroData.json", "英雄数据字典.瑞德.0.英雄职业=骑士", "$.英雄数据字典.瑞德[0].英雄职业", "英雄职业" },
+        new object[] { "HeroData.json", "英雄数据字典.布鲁.1.英雄文本数据.角色名称=斯托克", "$.英雄数据字典.布鲁[1].英雄文本数据.角色名称", "twice" },
+        new object[] { "HeroData.json", "英雄数据字典.塞恩-", "$.英雄数据字典.塞恩", "every race" },
+        new object[] { "HeroData.json", "英雄数据字典.瑞德.0.角色基础属性.攻击范围=0", "$.英雄数据字典.瑞德[0].角色基础属性.攻击范围", "at least 1" },
+        new object[] { "HeroData.json", "英雄数据字典.瑞德.0.英雄种族=布鲁", "$.英雄数据字典.瑞德[0].英雄种族", "differs" },
+        new object[] { "HeroData.json", "英雄数据字典.瑞德.0.攻击力=3", "$.英雄数据字典.瑞德[0]", "攻击力" },
+        new object[] { "HeroData.json", "英雄数据字典.瑞德.0.UI动画.Sprites.0=portraits/斯托克", "$.英雄数据字典.瑞德[0].UI动画.Sprites[0]", "sprite" },
+        new object[] { "HeroData.json", "种族颜色字典.瑞德=红色", "$.种族颜色字典.瑞德", "colour" },
+        new object[] { "关卡列表.json", "关卡数据列表=[]", "$.关卡数据列表", "empty" },
+        new object[] { "关卡列表.json", "关卡数据列表.2.敌人波次列表.1.0.敌人预设=不存在的小黑", "$.关卡数据列表[2].敌人波次列表[1][0].敌人预设", "not registered" },
+        new object[] { "战线Data.json", "战线技能字典.3-", "$.战线技能字典", "without gaps" },
+        new object[] { "战线Data.json", "战线技能字典.2=[]", "$.战线技能字典.2", "at least one" },
+        new object[] { "战线Data.json", "tier1-two-names", "$.战线技能字典.1", "distinct" },
+        new object[] { "战线Data.json", "战线技能字典.1.0.战场技能={\"$type\":\"不存在的技能\"}", "$.战线技能字典.1[0].战场技能", "not registered" },
+        new object[] { "战线Data.json", "战线技能字典.1.0.战线技能类型=立刻执行强化", "$.战线技能字典.1[0].战场技能", "needs" },
+        new object[] { "天赋Data.json", "talents89", "$.天赋列表new", "at least 90" },
+        new object[] { "奖励Data.json", "奖励字典.血矿-", "$.奖励字典.血矿", "every kind" },
+        new object[] { "通行证奖励Data.json", "新通行证奖励列表.0.普通奖励.奖励列表.0.资源类型=通行证经验", "$.新通行证奖励列表[0].普通奖励.奖励列表[0].资源类型", "pass experience" },
+        new object[] { "战场皮肤Data.json", "战场皮肤Structs=[]", "$.战场皮肤Structs", "at least one" },
+        new object[] { "音效Data.json", "AudioClips.UI点击音效.时长=0", "$.AudioClips.UI点击音效.时长", "length" },
+        new object[] { "新手引导Data.json", "新手引导字典.第十四步={\"引导文本\":\"x\"}", "$.新手引导字典", "第十四步" },
+    };
+
+    [Theory]
+    [MemberData(nameof(损坏的表))]
+    public void A_broken_table_stops_the_load_naming_file_path_and_problem(string file, string change, string path, string word)
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, file), change);
+            var ex = Assert.Throws<ConfigException>(() => 表加载器.加载全部(dir));
+            Assert.Equal(file, ex.文件);
+            Assert.StartsWith(path, ex.路径);
+            Assert.Contains(word, ex.Message, StringComparison.OrdinalIgnoreCase);
+            Assert.Contains(file, ex.Message);
+            Assert.DoesNotContain("Path:", ex.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_missing_table_file_is_named()
+    {
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            File.Delete(Path.Combine(dir, "音效Data.json"));
+            var ex = Assert.Throws<ConfigException>(() => 表加载器.加载全部(dir, 表夹具.全部可用));
+            Assert.Equal("音效Data.json", ex.文件);
+            Assert.Contains("missing", ex.问题);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    // Applies one change to a JSON file: "a.b.0.c=value" sets (value parsed as JSON, else a text),
+    // "a.b-" removes, "truncate" cuts the file, plus two named whole-table changes.
+    private static void 破坏(string file, string change)
+    {
+        var text = File.ReadAllText(file);
+        if (change == "truncate")
+        {
+            File.WriteAllText(file, text[..(text.Length / 2)]);
+            return;
+        }
+        var root = JsonNode.Parse(text)!;
+        if (change == "talents89")
+        {
+            var list = root["天赋列表new"]!.AsArray();
+            while (list.Count > 89) list.RemoveAt(list.Count - 1);
+        }
+        else if (change == "tier1-two-names")
+        {
+            var tier = root["战线技能字典"]!["1"]!.AsArray();
+            foreach (var r in tier) r!["战线技能文本描述"]!["名称"] = tier.Count > 0 && r == tier[0] ? "甲" : "乙";
+        }
+        else if (change.EndsWith('-'))
+        {
+            var parts = change[..^1].Split('.');
+            var parent = 走到(root, parts[..^1]);
+            parent.AsObject().Remove(parts[^1]);
+        }
+        else
+        {
+            int eq = change.IndexOf('=');
+            var parts = change[..eq].Split('.');
+            var raw = change[(eq + 1)..];
+            JsonNode? value;
+            try { value = JsonNode.Parse(raw); } catch (System.Text.Json.JsonException) { value = JsonValue.Create(raw); }
+            var parent = 走到(root, parts[..^1]);
+            if (parent is JsonArray arr) arr[int.Parse(parts[^1])] = value;
+            else parent[parts[^1]] = value;
+        }
+        File.WriteAllText(file, root.ToJsonString());
+    }
+
+    private static JsonNode 走到(JsonNode node, string[] parts)
+    {
+        foreach (var p in parts)
+            node = node is JsonArray a ? a[int.Parse(p)]! : node[p]!;
+        return node;
+    }
+}
