@@ -40,6 +40,13 @@ public sealed class TipsUI : UIBase<TipsUI>
         if (奖励背景.Exists()) 奖励背景!.SetActive(false);
         if (购买钻石提示.Exists()) 购买钻石提示!.SetActive(false);
         if (选择框.Exists()) 选择框!.SetActive(false);
+        玩家数据钩子.展示确认框 = 展示确认框;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (玩家数据钩子.展示确认框 == 展示确认框) 玩家数据钩子.展示确认框 = null;
     }
 
     // ---- toasts ----
