@@ -32,6 +32,8 @@ public sealed class TipsUI : UIBase<TipsUI>
     public Action? 确认回调;
     /// <summary>What the diamond popup's shop button does (the shop screen sets it); the popup closes either way.</summary>
     public Action? 前往商店回调;
+    /// <summary>Replaces the reward popup's save (tests count saves with it).</summary>
+    internal Action? 保存钩子;
 
     protected override void Awake()
     {
@@ -110,7 +112,8 @@ public sealed class TipsUI : UIBase<TipsUI>
     // ---- reward popup ----
 
     /// <summary>
-    /// The reward popup: entry i shows in slot i (a count of 0 leaves its slot hidden), each shown entry plays
+    /// The reward popup: entry i shows in slot i (a count of 0 leaves its slot hidden, also when the slot had
+    /// to be made for it), each shown entry plays
     /// 获得奖励 and waits 100 ms of game time. A list whose counts add up to 0 shows nothing and saves nothing.
     /// The save is written before the popup fills, so nothing is lost if the game stops meanwhile.
     /// </summary>
@@ -121,7 +124,8 @@ public sealed class TipsUI : UIBase<TipsUI>
         foreach (var e in 奖励列表) sum += e.数量;
         if (sum == 0) return;
         var entries = 奖励列表.ToArray();
-        DataManager.Instance.保存云存档();
+        if (保存钩子 != null) 保存钩子();
+        else DataManager.Instance.保存云存档();
         EngineContext.RunAs(this, () => 填充奖励(entries).Forget());
     }
 
@@ -135,7 +139,13 @@ public sealed class TipsUI : UIBase<TipsUI>
             var e = entries[i];
             if (e.数量 <= 0) continue;
             if (!奖励根.Exists()) return;
-            GameObject? slot = i < 奖励根!.childCount ? 奖励根.GetChild(i).gameObject : 奖励预设模板?.Instantiate(奖励根);
+            // Entry i always lands in slot i: missing slots before it are made and stay hidden.
+            while (奖励根!.childCount <= i && 奖励预设模板 != null)
+            {
+                var made = 奖励预设模板.Instantiate(奖励根);
+                if (奖励根.childCount <= i) made.SetActive(false);
+            }
+            GameObject? slot = i < 奖励根.childCount ? 奖励根.GetChild(i).gameObject : null;
             if (slot.Exists())
             {
                 slot!.SetActive(true);
