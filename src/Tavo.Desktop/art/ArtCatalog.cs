@@ -44,6 +44,9 @@ public static class ArtCatalog
         ["ui/portrait-frame"] = (StyleWidgets.PortraitFrame, new(200, 200)),
         ["ui/toast"] = (StyleWidgets.Toast, new(600, 100)),
         ["ui/mask"] = (StyleWidgets.Mask, new(240, 320)),
+        ["ui/dialog"] = (StyleWidgets.Dialog, new(940, 760)),
+        ["ui/bubble"] = (StyleWidgets.Bubble, new(960, 560)),
+        ["ui/guide"] = (StyleWidgets.Guide, new(220, 220)),
         ["ui/background/menu"] = ((c, w, h) => StyleWidgets.Backdrop(c, w, h, false), new(540, 960)),
         ["ui/background/loading"] = ((c, w, h) => StyleWidgets.Backdrop(c, w, h, true), new(540, 960)),
     };
