@@ -159,6 +159,11 @@ public partial class FunctionLibrary
     /// <summary>The HTTP service pictures are downloaded with (set by the start-up; none means every download fails).</summary>
     public static IHttpService? 图片下载服务;
 
+    /// <summary>The largest picture accepted, in bytes (the HTTP service caps its reads too).</summary>
+    public const int 图片最大字节 = 2 * 1024 * 1024;
+
+    static FunctionLibrary() => GameRuntime.注册重置(() => 图片下载服务 = null);
+
     /// <summary>The longest a picture download may take.</summary>
     public static readonly TimeSpan 图片下载超时 = TimeSpan.FromSeconds(10);
 
@@ -188,7 +193,7 @@ public partial class FunctionLibrary
             Log.Error(下载失败文本);
             return;
         }
-        if (!result.Ok || result.Value == null)
+        if (!result.Ok || result.Value == null || result.Value.Length > 图片最大字节)
         {
             Log.Error(下载失败文本);
             return;
@@ -206,6 +211,8 @@ public partial class FunctionLibrary
         }
         var old = rawImage.sprite;
         rawImage.sprite = picture;
-        if (old != null && 运行时图片.是运行时图片(old.name) && old.name != picture.name) 运行时图片.释放(old.name);
+        if (old != null && 运行时图片.是运行时图片(old.name)) 运行时图片.释放(old.name);
+        if (!rawImage.gameObject.GetComponent<运行时图片释放器>().Exists())
+            rawImage.gameObject.AddComponent<运行时图片释放器>().image = rawImage;
     }
 }

@@ -230,6 +230,17 @@ public class EffectsTests
             w.h.RunUntil(() => img.sprite!.name != first, 120);
             Assert.False(运行时图片.尝试获取(first, out _));
             Assert.Equal(1, 运行时图片.数量);
+
+            // The same picture on a second image is held twice; each image lets go of its own when it goes.
+            var other = 头像();
+            FunctionLibrary.SetHeadTexture("https://avatars.test/b.png", other);
+            w.h.RunUntil(() => 运行时图片.是运行时图片(other.sprite!.name), 120);
+            GameObject.Destroy(img.gameObject);
+            w.h.Step();
+            Assert.Equal(1, 运行时图片.数量);
+            GameObject.Destroy(other.gameObject);
+            w.h.Step();
+            Assert.Equal(0, 运行时图片.数量);
         }
         finally { FunctionLibrary.图片下载服务 = null; }
     }
