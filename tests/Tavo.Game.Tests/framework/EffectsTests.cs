@@ -292,3 +292,34 @@ public class EffectsTests
         Assert.False(运行时图片.尝试读取尺寸(data, out _, out _));
     }
 }
+
+public class BattlePresenceTests
+{
+    [Fact]
+    public void An_interface_element_maps_to_the_board_world_through_both_cameras()
+    {
+        using var w = new 共享界面夹具();
+        var canvas = TipsUI.Instance!.transform;
+        var icon = new GameObject("金币图标", canvas, rect: true);
+        ((RectTransform)icon.transform).anchoredPosition = Vector2.Zero;
+        w.h.Step();
+        var cam = w.main.mCamera!;
+        var centre = BattlePresence.界面元素的世界位置(icon.transform);
+        Assert.Equal(cam.transform.position.X, centre.X, 3);
+        Assert.Equal(cam.transform.position.Y, centre.Y, 3);
+
+        // A quarter of the canvas height up is a quarter of the world camera's view up.
+        ((RectTransform)icon.transform).anchoredPosition = new Vector2(0, ((RectTransform)canvas).rect.height / 4f);
+        var up = BattlePresence.界面元素的世界位置(icon.transform);
+        Assert.Equal(cam.orthographicSize / 2f, up.Y - cam.transform.position.Y, 2);
+        Assert.Equal(0f, up.Z);
+    }
+
+    [Fact]
+    public void Without_a_battle_the_seams_answer_no_battle_and_no_icon()
+    {
+        BattlePresence.Reset();
+        Assert.False(BattlePresence.有战斗);
+        Assert.Null(BattlePresence.当前金币图标位置);
+    }
+}
