@@ -111,10 +111,10 @@ public sealed class TipsUI : UIBase<TipsUI>
     // ---- reward popup ----
 
     /// <summary>
-    /// The reward popup: entry i shows in slot i (a count of 0 leaves its slot hidden, also when the slot had
-    /// to be made for it), each shown entry plays
-    /// 获得奖励 and waits 100 ms of game time. A list whose counts add up to 0 shows nothing and saves nothing.
-    /// The save is written before the popup fills, so nothing is lost if the game stops meanwhile.
+    /// The reward popup: entry i shows in slot i (a count of 0 leaves its slot hidden, also when the slot had to be
+    /// made for it); each shown entry plays 获得奖励 and waits 100 ms of game time. A list whose counts add up to 0
+    /// shows nothing and saves nothing. The save is written before the popup fills, so nothing is lost if the game
+    /// stops meanwhile.
     /// </summary>
     public void 展示奖励(IReadOnlyList<奖励条目> 奖励列表)
     {
