@@ -45,7 +45,7 @@ public class TweenTests
         var t = Obj();
         ValueTween<float>? tw = null;
         var maker = new GameObject("M").AddComponent<UpdateMark>();
-        maker.Body = () => tw ??= t.TweenLocalMoveX(6, 0.5f).SetEase(Ease.Linear) as ValueTween<float>;
+        maker.Body = () => tw ??= t.TweenLocalMoveX(6, 0.5f).SetEase(Ease.Linear);
         h.Step(1);
         Assert.Equal(0f, t.localPosition.X);
         h.Step(29);
