@@ -31,9 +31,7 @@ public static class Bootstrap
         ConfigManager.默认表 = 表加载器.加载全部(数据目录 ?? 表加载器.默认数据目录, 名录);
 
         var main = MainManager.创建主物体();
-        _ = ConfigManager.Instance;
-        Framework.共享界面.创建界面(main);
-        _ = DataManager.Instance;
+        MainManager.添加管理器(main);
         return main;
     }
 
@@ -49,7 +47,8 @@ public static class Bootstrap
         var settings = GameSettings.LoadForGame(data);
         foreach (var message in settings.Messages) Log.Warning("settings: " + message);
         var services = ServiceSet.CreateLocal(data, settings.Settings, [StaticType.排行榜名称], m => Log.Warning(m));
-        启动(services, () => 表加载器.加载全部(表加载器.默认数据目录));
+        启动(services, () => 表加载器.加载全部(表加载器.默认数据目录,
+            资源目录.从名录(Framework.SpriteNames.All(), Framework.SoundNames.Lengths.Keys)));
     }
 
     /// <summary>The start over given services (the desktop's local ones, or a test's fakes) and tables (none: keep the loaded ones).</summary>

@@ -100,15 +100,14 @@ public sealed class MainManager : Component
     /// adds the global managers with <see cref="添加管理器"/>.</summary>
     public static Template 主物体模板() => new(主物体地址, root => 装配(root));
 
-    /// <summary>Raised after the tables' manager and before the data manager is created on the main object
-    /// (the shared screens are made here, so the data's start-up dialogs find them).</summary>
-    public static event Action<MainManager>? 主物体创建时;
-
-    /// <summary>The global managers on the main object, in a fixed order: tables, shared screens, player data.</summary>
+    /// <summary>
+    /// The global managers on the main object, in a fixed order: the tables, the shared screens (popups, tutorial
+    /// overlay, hero card), then the player data, whose start-up dialogs need the popups.
+    /// </summary>
     public static void 添加管理器(MainManager main)
     {
         _ = ConfigManager.Instance;
-        主物体创建时?.Invoke(main);
+        共享界面.创建界面(main);
         _ = DataManager.Instance;
     }
 
