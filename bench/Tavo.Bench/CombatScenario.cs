@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Tavo.Battle;
@@ -142,32 +141,21 @@ public static class CombatScenario
         }
 
         for (int i = 0; i < warmup; i++) { FrameLoop.Tick(1.0 / 60); Refill(); }
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
         int attacks0 = 基准英雄.攻击数, kills0 = 基准英雄.击杀数, spawned0 = spawned;
-        long worst = 0, total = 0;
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         int gc0 = GC.CollectionCount(0);
         long liveLogics = 0;
-        for (int i = 0; i < frames; i++)
+        var stats = FrameStats.Run(0, frames, () =>
         {
-            long t0 = Stopwatch.GetTimestamp();
-            FrameLoop.Tick(1.0 / 60);
-            long dt = Stopwatch.GetTimestamp() - t0;
-            total += dt;
-            if (dt > worst) worst = dt;
             Refill();
             foreach (var list in BuffManager.Instance!.logics.Values) liveLogics += list.Count;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        double ms = 1000.0 / Stopwatch.Frequency;
+        });
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "combat: {0} frames at 1/60 s after {1} warm-up, {2} enemies kept alive on {3} columns, {4} attackers",
             frames, warmup, enemies, Columns, Columns * 3));
         Console.WriteLine(string.Format(inv, "  update: mean {0:F3} ms, worst {1:F3} ms per frame ({2:F0} frames/s)",
-            total * ms / frames, worst * ms, frames / (total * ms / 1000)));
+            stats.MeanMs, stats.WorstMs, 1000 / stats.MeanMs));
         Console.WriteLine(string.Format(inv, "  allocated: {0:F0} bytes per frame, {1} gen-0 collections",
-            (double)bytes / frames, GC.CollectionCount(0) - gc0));
+            stats.BytesPerFrame, GC.CollectionCount(0) - gc0));
         Console.WriteLine(string.Format(inv, "  work: {0} attacks, {1} kills, {2} spawns, {3:F1} live logics and {4} contacts on average/now",
             基准英雄.攻击数 - attacks0, 基准英雄.击杀数 - kills0, spawned - spawned0, (double)liveLogics / frames, Physics2D.contactCount));
         return 0;
