@@ -148,7 +148,36 @@ public static class CombatTemplates
         var sr = render.AddComponent<SpriteRenderer>();
         sr.sprite = new Sprite(SpriteNames.EnemyFrame(name, SpriteNames.Walk, 0), 0.9f, 0.9f);
         sr.sortingOrder = 10;
+        render.AddComponent<Animator>().controller = 敌人动画(name);
     });
+
+    private static readonly Dictionary<string, AnimatorController> s_敌人动画 = new();
+
+    /// <summary>
+    /// An enemy type's states: the walk (looping) and the attack (its second clip, sped up by
+    /// "ATKSpeed", back to the walk when it ends), from the type's painted frames.
+    /// </summary>
+    public static AnimatorController 敌人动画(string name)
+    {
+        lock (s_敌人动画)
+        {
+            if (s_敌人动画.TryGetValue(name, out var c)) return c;
+            AnimationClip Clip(string state, bool loop)
+            {
+                var frames = new Sprite?[SpriteNames.EnemyFrameCount[state]];
+                for (int i = 0; i < frames.Length; i++) frames[i] = new Sprite(SpriteNames.EnemyFrame(name, state, i), 0.9f, 0.9f);
+                return AnimationClip.FromFrames(name + "/" + state, frames, 1f / SpriteNames.FrameSeconds[state], loop);
+            }
+            c = new AnimatorController(name, new[]
+            {
+                new AnimatorState(StaticType.移动动画状态机名称, Clip(SpriteNames.Walk, true)),
+                new AnimatorState(StaticType.攻击动画状态机名称, Clip(SpriteNames.Attack, false), speedParameter: CharacterBase.AtkSpeed,
+                    next: StaticType.移动动画状态机名称),
+            }, StaticType.移动动画状态机名称);
+            s_敌人动画[name] = c;
+            return c;
+        }
+    }
 
     /// <summary>
     /// Zones see only the opposing bodies, the aura only hero bodies, projectiles only enemy bodies;

@@ -210,4 +210,24 @@ public class 敌人Tests
         w.h.Step(400);   // the dropped slow is never taken off a second time
         Assert.Equal(0f, again.角色修正属性.移动速度);
     }
+
+    [Fact]
+    public void A_walking_enemy_plays_its_walk_and_an_attack_speeds_its_clip_up_only_when_the_interval_is_shorter()
+    {
+        using var w = new 战斗夹具();
+        var hero = w.放英雄(new Vector3(0, 0, 0), 生命: 100000);
+        var e = w.生成敌人(new Vector3(0, 3, 0));
+        w.h.Step();
+        Assert.Equal(StaticType.移动动画状态机名称, e.动画状态机!.currentState);
+        Assert.Equal(2, e.动画状态机.clips.Count);
+
+        w.h.RunUntil(() => e.目标敌人 == hero, 600);
+        w.h.Step();
+        Assert.Equal(1f, e.动画状态机.GetFloat(CharacterBase.AtkSpeed));
+
+        e.角色修正属性.攻速 = 9f;   // interval 1.2 / 10 = 0.12 s, clip 0.28 s
+        w.h.StepSeconds(1.3);    // the cooldown running since the first attack ends first
+        float clip = e.动画状态机.clips[1].length;
+        Assert.Equal(clip / 0.12f, e.动画状态机.GetFloat(CharacterBase.AtkSpeed), 3);
+    }
 }
