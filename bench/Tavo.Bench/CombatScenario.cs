@@ -70,7 +70,7 @@ public static class CombatScenario
         public override bool 投射物命中时触发(投射物 投射物, CharacterBase characterBase)
         {
             if (characterBase is not EnemyBase e || e.bDead) return false;
-            对角色施加伤害(e, _伤害类!);
+            对角色施加伤害(e, _伤害类!.复制());   // each pierced enemy takes its own copy
             return true;
         }
     }

@@ -198,6 +198,7 @@ public class 敌人Tests
             new Effect { effectName = "减速", effectObject = "减速" }));
         Assert.True(bm.logics.ContainsKey(e));
         e.攻击冷却 = 0.7f;
+        e.transform.TweenMoveY(-20f, 2f);
 
         e.死亡(null);
         var again = w.生成敌人(new Vector3(0, 5, 0));
@@ -207,8 +208,10 @@ public class 敌人Tests
         Assert.Equal(0f, again.角色修正属性.移动速度);
         Assert.Equal(0.7f, again.攻击冷却);
 
-        w.h.Step(400);   // the dropped slow is never taken off a second time
+        again.能力状态[能状态.能移动] = false;
+        w.h.Step(400);   // the dropped slow is never taken off a second time, the old tween never moves it
         Assert.Equal(0f, again.角色修正属性.移动速度);
+        Assert.Equal(5f, again.transform.position.Y, 3);
     }
 
     [Fact]
@@ -229,5 +232,34 @@ public class 敌人Tests
         w.h.StepSeconds(1.3);    // the cooldown running since the first attack ends first
         float clip = e.动画状态机.clips[1].length;
         Assert.Equal(clip / 0.12f, e.动画状态机.GetFloat(CharacterBase.AtkSpeed), 3);
+    }
+
+    [Fact]
+    public void An_enemy_switched_off_and_on_before_its_zone_has_loaded_still_gets_one_zone()
+    {
+        using var w = new 战斗夹具();
+        var e = w.生成敌人(new Vector3(0, 5, 0));
+        e.gameObject.SetActive(false);
+        e.gameObject.SetActive(true);
+        w.h.Step(3);
+        Assert.Single(e.GetComponentsInChildren<敌人索敌触发器>(true));
+    }
+
+    [Fact]
+    public void Every_picture_the_combat_templates_use_is_in_the_art_catalogue()
+    {
+        using var w = new 战斗夹具();
+        var names = new HashSet<string>();
+        foreach (var address in new[] { "普通小黑", EnemyBase.死亡鬼魂地址, CombatTemplates.血条地址 }
+            .Concat(CombatTemplates.投射物种类.Select(CombatTemplates.投射物地址)).Concat(CombatTemplates.增益特效))
+        {
+            var obj = Assets.Load<Template>(address).Instantiate();
+            foreach (var sr in obj.GetComponentsInChildren<SpriteRenderer>(true)) names.Add(sr.sprite!.name);
+            foreach (var a in obj.GetComponentsInChildren<Animator>(true))
+                foreach (var clip in a.clips) foreach (var f in clip.frames) names.Add(f.value!.name);
+            if (obj.GetComponent<血条>() is { } bar) { names.Add(bar.激活图!.name); names.Add(bar.未激活图!.name); }
+        }
+        Assert.Empty(names.Except(SpriteNames.All()));
+        Assert.Contains("fx/死亡鬼魂", names);
     }
 }
