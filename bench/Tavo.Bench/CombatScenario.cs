@@ -108,7 +108,7 @@ public static class CombatScenario
                 go.transform.position = new Vector3(X(c), row - 4f, 0);
                 go.AddComponent<BoxCollider>();
                 var hero = go.AddComponent<基准英雄>();
-                hero.射手 = row == 2;
+                hero.射手 = row == 0;   // archers behind two rows of melee
                 int range = hero.射手 ? 4 : 1;
                 hero.角色基础属性 = new() { 最大生命值 = 20000, 伤害值 = 30, 攻击间隔 = hero.射手 ? 0.8f : 0.6f, 攻击范围 = range };
                 hero.Init();
