@@ -4,8 +4,9 @@ using Tavo.Engine;
 namespace Tavo.Battle;
 
 // The battle controller. Only the state the combat units read is here so far (the live enemies, the
-// wave counters, the level's waves, the enemy modifier and the column count); the board, the wave
-// loop, battle lines, camp lives, victory and defeat are completed by the battle work.
+// wave counters, the level's waves, the enemy modifier, the talent bonus and the column count); the
+// board and its tiles, the wave loop, battle lines, camp lives, victory and defeat are completed by the
+// battle work.
 
 /// <summary>The battle controller of the battle scene, reached through <see cref="Instance"/>.</summary>
 public class 战场 : Component
@@ -16,9 +17,6 @@ public class 战场 : Component
 
     /// <summary>The live battle controller; null once its object is destroyed.</summary>
     public static 战场? Instance => s_instance.Exists() ? s_instance : null;
-
-    /// <summary>The board grid, rows 0..8 from the bottom; filled by the board set-up.</summary>
-    public Dictionary<int, List<Component>> 战场瓦片 = new();
 
     /// <summary>Live enemies: the spawner and summoners add, a dying enemy removes itself.</summary>
     public List<GameObject> 所有的敌人 = new();
