@@ -42,8 +42,8 @@ public abstract class CharacterBase : Component
     public BoxCollider? bodyCollider;
     public Animator? 动画状态机;
     public 伤害类? _伤害类;
-    /// <summary>Sound name of an attack (may be empty).</summary>
-    public string? 攻击音效;
+    /// <summary>Sound of an attack (may be none).</summary>
+    public AudioClip? 攻击音效;
 
     private Action<CharacterBase, 伤害类>? _攻击特效钩子;
 

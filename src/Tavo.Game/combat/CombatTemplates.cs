@@ -80,7 +80,7 @@ public static class CombatTemplates
                 var c = root.AddComponent<CircleCollider>();
                 c.radius = 0.15f;
                 c.continuous = true;
-                root.AddComponent<投射物>().命中音效 = kind is "箭" or "长矛" ? SoundNames.HitPhysical : SoundNames.HitMagic;
+                root.AddComponent<投射物>().命中音效 = 战斗表现.音效(kind is "箭" or "长矛" ? SoundNames.HitPhysical : SoundNames.HitMagic);
                 // The bullet pictures point to +x; the projectile flies along its local up.
                 var render = new GameObject("render", root.transform);
                 render.transform.localAngle = 90f;
@@ -143,7 +143,7 @@ public static class CombatTemplates
         enemy.角色基础属性.数据转换(data.属性);
         enemy.伤害类型 = data.伤害类型;
         enemy.敌人故事描述 = data.故事;
-        enemy.攻击音效 = data.攻击音效;
+        enemy.攻击音效 = data.攻击音效 is null ? null : 战斗表现.音效(data.攻击音效);
         var render = new GameObject("render", root.transform);
         var sr = render.AddComponent<SpriteRenderer>();
         sr.sprite = new Sprite(SpriteNames.EnemyFrame(name, SpriteNames.Walk, 0), 0.9f, 0.9f);

@@ -1,11 +1,12 @@
 using Tavo.Engine;
+using Tavo.Framework;
+using Tavo.Platform;
 using Tavo.Save;
 
 namespace Tavo.Combat;
 
 // The few presentation calls of the combat units (animator states, attack speed, sounds, tweens of
-// pooled objects and the player's switches), kept in one place. Sounds are silent until the sound
-// manager exists; its guarded one-shot call goes in 播放音效.
+// pooled objects and the player's switches), kept in one place.
 internal static class 战斗表现
 {
     /// <summary>The first animator among the object and its children.</summary>
@@ -27,11 +28,14 @@ internal static class 战斗表现
         动画状态机.Exists() && 动画状态机!.clips.Count > 1 ? 动画状态机.clips[1].length : 0f;
 
     /// <summary>A one-shot sound through the guarded sound-effect call (varied pitch and volume).</summary>
-    public static void 播放音效(string? clip, float volumeScale)
+    public static void 播放音效(AudioClip? clip, float volumeScale)
     {
-        if (string.IsNullOrEmpty(clip)) return;
-        _ = volumeScale;
+        if (clip is null || !MainManager.Instance.Exists()) return;
+        SoundManager.Instance.PlaySoundEffect(clip, volumeScale, false);
     }
+
+    /// <summary>The clip of a sound name from the sound catalogue, with its length.</summary>
+    public static AudioClip 音效(string name) => new(name, SoundNames.Length(name));
 
     /// <summary>Stops every tween running on the object (a pooled object taken again starts clean).</summary>
     public static void 停止补间(GameObject obj) => obj.KillTweens();

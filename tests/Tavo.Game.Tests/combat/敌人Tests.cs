@@ -89,6 +89,7 @@ public class 敌人Tests
         var e = w.生成敌人(new Vector3(0, 1.2f, 0));
         e.角色修正属性.攻速 = 1f;   // interval 1.2 / 2 = 0.6 s
         w.h.RunUntil(() => e.目标敌人 == hero, 300);
+        Assert.Contains(SoundNames.HitPhysical, SoundManager.Instance.soundEffectList);   // the attack's guarded sound
         float y = e.transform.position.Y;
         float dmg = e.获取当前角色属性().伤害值;
         float hp0 = hero.剩余血量;
