@@ -281,6 +281,12 @@ public sealed class 战场 : Component
             }
             else if (是无尽模式)
             {
+                // A round without waves would start the next one at once, round after round, without end.
+                if (敌人波次列表.Count == 0)
+                {
+                    Log.Error($"战场: endless round {无尽模式关卡Id} has no waves; the endless loop stops");
+                    return;
+                }
                 当前敌人波次 = 0;
                 敌人属性修改.血量百分比 += 50;
                 敌人属性修改.伤害百分比 += 20;
@@ -337,7 +343,7 @@ public sealed class 战场 : Component
             {
                 生成一个敌人(template);
                 if (是无尽模式)
-                    for (int k = 0, extra = 无尽模式关卡Id / 3 + 1; k < extra; k++)
+                    for (int k = 0, extra = 无尽额外数量(无尽模式关卡Id); k < extra; k++)
                         生成一个敌人(template);
                 await GameTask.Delay((int)_敌人生成结构体.生成间隔 * 1000, TimeKind.Scaled, 等待令牌());
             }
@@ -354,6 +360,9 @@ public sealed class 战场 : Component
             当前波次敌人剩余生成次数 -= 1;
         }
     }
+
+    /// <summary>Extra copies of every spawn in endless round <paramref name="关卡Id"/>: 1 in rounds 1-2, 2 in 3-5, 3 in 6-8 …</summary>
+    public static int 无尽额外数量(int 关卡Id) => 关卡Id / 3 + 1;
 
     private void 生成一个敌人(Template template)
     {
