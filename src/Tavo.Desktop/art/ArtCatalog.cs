@@ -44,6 +44,8 @@ public static class ArtCatalog
         ["ui/portrait-frame"] = (StyleWidgets.PortraitFrame, new(200, 200)),
         ["ui/toast"] = (StyleWidgets.Toast, new(600, 100)),
         ["ui/mask"] = (StyleWidgets.Mask, new(240, 320)),
+        ["ui/background/menu"] = ((c, w, h) => StyleWidgets.Backdrop(c, w, h, false), new(540, 960)),
+        ["ui/background/loading"] = ((c, w, h) => StyleWidgets.Backdrop(c, w, h, true), new(540, 960)),
     };
 
     static ArtCatalog()
@@ -68,8 +70,8 @@ public static class ArtCatalog
             "enemy" => EnemyRecipe(name, seg),
             "icon" when seg.Length == 3 && seg[1] == "技能" && Icons.Skills.ContainsKey(seg[2]) =>
                 new Recipe(name, (c, w, h) => Icons.PaintSkill(c, seg[2], w, h), new(128, 128)),
-            "icon" when seg.Length == 2 && Icons.Recipes.ContainsKey(seg[1]) =>
-                new Recipe(name, (c, w, h) => Icons.Paint(c, seg[1], w, h), new(96, 96)),
+            "icon" when name.Length > 5 && Icons.Recipes.ContainsKey(name[5..]) =>
+                new Recipe(name, (c, w, h) => Icons.Paint(c, name[5..], w, h), new(96, 96)),
             "tile" => TileRecipe(name, seg),
             "fx" => EffectRecipe(name, seg),
             "bullet" when seg.Length == 2 && EffectArt.Bullets.TryGetValue(seg[1], out var b) =>

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Tavo.Desktop.Art;
 
 /// <summary>The palette of one battlefield skin.</summary>
-public sealed record SkinPalette(string Title, SKColor Sky, SKColor Ground, SKColor TileA, SKColor TileB, SKColor Edge, SKColor Speck, Glyph Motif);
+public sealed record SkinPalette(string Title, SKColor Sky, SKColor Ground, SKColor TileA, SKColor TileB, SKColor Edge, SKColor Sparkle, Glyph Motif);
 
 /// <summary>Board pieces per battlefield skin: tiles, grid, bases, selection frames, backgrounds and thumbnails.</summary>
 public static class BoardArt
@@ -53,7 +53,7 @@ public static class BoardArt
         var r = new SKRect(pad, pad, w - pad, h - pad);
         using var st = Kit.Stroke(pal.Edge.WithAlpha(170), s * 0.025f);
         c.DrawRoundRect(r, s * 0.18f, s * 0.18f, st);
-        using var dot = Kit.Fill(pal.Speck.WithAlpha(90));
+        using var dot = Kit.Fill(pal.Sparkle.WithAlpha(90));
         foreach (var (x, y) in new[] { (r.Left, r.Top), (r.Right, r.Top), (r.Left, r.Bottom), (r.Right, r.Bottom) })
             c.DrawCircle(x + (x < w / 2 ? s * 0.08f : -s * 0.08f), y + (y < h / 2 ? s * 0.08f : -s * 0.08f), s * 0.02f, dot);
     }
@@ -90,15 +90,15 @@ public static class BoardArt
         using (var f = Kit.Vertical(pal.Sky, pal.Ground, 0, h)) c.DrawRect(0, 0, w, h, f);
         var rnd = new Kit.Noise(101 + skin);
         float s = Math.Min(w, h);
-        // scattered specks: stars, leaves, sand glints or snow
+        // scattered sparkles: stars, leaves, sand glints or snow
         for (int i = 0; i < 90; i++)
         {
             float x = rnd.Next() * w, y = rnd.Next() * h, r = s * rnd.Range(0.004f, 0.012f);
-            Kit.Glyph(c, i % 9 == 0 ? pal.Motif : Glyph.Star, x, y, r * (i % 9 == 0 ? 2.2f : 1f), pal.Speck.WithAlpha((byte)rnd.Range(40, 140)), rotationDeg: rnd.Range(0, 360));
+            Kit.Glyph(c, i % 9 == 0 ? pal.Motif : Glyph.Star, x, y, r * (i % 9 == 0 ? 2.2f : 1f), pal.Sparkle.WithAlpha((byte)rnd.Range(40, 140)), rotationDeg: rnd.Range(0, 360));
         }
         // soft pools of light over the board and a dark vignette at the edges
         Kit.Glow(c, w * 0.5f, h * 0.45f, s * 0.9f, pal.Edge.WithAlpha(40));
-        using var vignette = Kit.Radial(SKColors.Transparent, SKColors.Black.WithAlpha(150), w / 2f, h / 2f, Math.Max(w, h) * 0.75f);
+        using var vignette = Kit.Radial(SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(150), w / 2f, h / 2f, Math.Max(w, h) * 0.75f);
         c.DrawRect(0, 0, w, h, vignette);
     }
 

@@ -43,7 +43,7 @@ public static class EffectArt
         ["生成点"] = (c, o) => { Kit.Glow(c, 0, 0, 1f, Style.Magic.WithAlpha(90)); Kit.Glyph(c, Glyph.Spiral, 0, 0, 0.85f, Style.ShadowBodyLift, Style.Magic, o * 2); },
     };
 
-    /// <summary>Effects that are wide bands rather than squares; painted in pixel space at their own aspect.</summary>
+    /// <summary>Effects that are wide bands rather than squares; painted in pixel space at their own proportions.</summary>
     public static readonly IReadOnlyDictionary<string, Action<SKCanvas, int, int>> Bands = new Dictionary<string, Action<SKCanvas, int, int>>
     {
         ["战线激活"] = (c, w, h) => Band(c, w, h, Style.Gold, true),
@@ -102,7 +102,7 @@ public static class EffectArt
 
     private static void Ascend(SKCanvas c, float o)
     {
-        using (var beam = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(-0.5f, 0), new SKPoint(0.5f, 0), [SKColors.Transparent, Style.Gold.WithAlpha(170), SKColors.Transparent], SKShaderTileMode.Clamp) })
+        using (var beam = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(-0.5f, 0), new SKPoint(0.5f, 0), [Style.Gold.WithAlpha(0), Style.Gold.WithAlpha(170), Style.Gold.WithAlpha(0)], SKShaderTileMode.Clamp) })
             c.DrawRect(new SKRect(-0.5f, -1f, 0.5f, 0.7f), beam);
         using (var st = Kit.Stroke(Style.Gold, 0.06f)) c.DrawOval(new SKRect(-0.85f, 0.5f, 0.85f, 0.9f), st);
         for (int i = 0; i < 3; i++) Kit.RichGlyph(c, Glyph.Chevrons, 0, 0.35f - i * 0.45f, 0.22f, Style.Gold, o, -90f);

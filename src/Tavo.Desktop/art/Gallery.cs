@@ -21,7 +21,7 @@ public static class Gallery
             Enumerable.Range(0, SpriteNames.HeroFrameCount[s]).Select(i => race is null ? SpriteNames.HeroFrame(hero, s, i) : SpriteNames.HeroFrame(hero, race, s, i))));
         return
         [
-            new("界面 widgets", Chunk(SpriteNames.Widgets, 5)),
+            new("界面 widgets", Chunk(SpriteNames.Widgets.Where(n => !n.StartsWith("ui/background")), 5)),
             new("图标 icons", Chunk(SpriteNames.Icons.Select(SpriteNames.Icon), 6)),
             new("技能图标 skill icons", Chunk(SpriteNames.SkillIcons.Select(SpriteNames.SkillIcon), 6)),
             new("英雄 heroes: neutral form, then 瑞德 布鲁 格润 耶娄 佩咅 塞恩", heroes.Select(h => (IReadOnlyList<string>)[SpriteNames.Hero(h), .. races.Select(r => SpriteNames.Hero(h, r))]).ToList()),
@@ -32,7 +32,8 @@ public static class Gallery
             new("敌人 enemies", Chunk(SpriteNames.Enemies.Select(SpriteNames.Enemy), 4)),
             new("敌人动画 enemy frames: still, 移动 攻击 受击 死亡 (遁地)", SpriteNames.Enemies.Select(e => (IReadOnlyList<string>)
                 [SpriteNames.Enemy(e), .. SpriteNames.StatesOf(e).SelectMany(s => Enumerable.Range(0, SpriteNames.EnemyFrameCount[s]).Select(i => SpriteNames.EnemyFrame(e, s, i)))]).ToList()),
-            new("战场 board skins", Enumerable.Range(0, SpriteNames.SkinCount).Select(s => (IReadOnlyList<string>)[.. SpriteNames.TileParts.Select(p => SpriteNames.Tile(s, p))]).ToList()),
+            new("战场 board skins and backdrops", [.. Enumerable.Range(0, SpriteNames.SkinCount).Select(s => (IReadOnlyList<string>)[.. SpriteNames.TileParts.Select(p => SpriteNames.Tile(s, p))]),
+                [.. SpriteNames.Widgets.Where(n => n.StartsWith("ui/background"))]]),
             new("特效 effects and projectiles", Chunk([.. SpriteNames.Effects, .. SpriteNames.Bullets], 6)),
         ];
     }
@@ -154,6 +155,22 @@ public static class Gallery
         float width = Kit.TextWidth(text, size);
         if (width > maxWidth) size *= maxWidth / width;
         Kit.Text(c, text, cx, baseline, size, Style.Muted);
+    }
+
+    /// <summary>A row of names side by side at one cell size, each with its name (for looking at one animation closely).</summary>
+    public static SKBitmap RenderStrip(IReadOnlyList<string> names, int cell)
+    {
+        float label = LabelHeight(cell);
+        int w = Math.Max(1, names.Count) * cell, h = (int)(cell + label * 1.4f);
+        return Painter.Draw(w, h, (c, _, _) =>
+        {
+            using (var bg = Kit.Fill(Style.Night)) c.DrawRect(0, 0, w, h, bg);
+            for (int i = 0; i < names.Count; i++)
+            {
+                DrawCell(c, names[i], new SKRect(i * cell + 2, 2, (i + 1) * cell - 2, cell - 2));
+                DrawLabel(c, names[i], i * cell + cell / 2f, cell + label, cell - 4, label * 0.8f);
+            }
+        });
     }
 
     /// <summary>Writes every page as a PNG file into a folder and returns the paths.</summary>

@@ -8,7 +8,11 @@ public enum EyeStyle { Round, Narrow, Visor, Single, Sleepy, Fierce }
 public enum HeroClass { 战士, 射手, 法师, 牧师 }
 
 /// <summary>The parameters that make one hero type look like itself.</summary>
-public sealed record HeroLook(string Name, HeroClass Class, BodyShape Body, Headgear Head, Glyph Emblem, int Accent, EyeStyle Eyes);
+public sealed record HeroLook(string Name, BodyShape Body, Headgear Head, Glyph Emblem, int Accent, EyeStyle Eyes)
+{
+    /// <summary>The class whose weapon the piece holds: the game's suggested class of the hero type.</summary>
+    public HeroClass Class { get; } = Enum.Parse<HeroClass>(Tavo.Framework.SpriteNames.HeroClasses[Name]);
+}
 
 /// <summary>How a piece stands in one frame.</summary>
 public record struct Pose(
@@ -31,36 +35,36 @@ public static class HeroArt
 
     public static readonly IReadOnlyList<HeroLook> Looks =
     [
-        new("三三得九", HeroClass.射手, BodyShape.Peak, Headgear.Band, Glyph.Triangle, 0, EyeStyle.Narrow),
-        new("卡尔与卡斯", HeroClass.射手, BodyShape.Egg, Headgear.Ears, Glyph.Chevrons, 1, EyeStyle.Round),
-        new("卡斯楠", HeroClass.战士, BodyShape.Kite, Headgear.Helmet, Glyph.Bolt, 2, EyeStyle.Fierce),
-        new("奥安娜", HeroClass.射手, BodyShape.Pear, Headgear.Plume, Glyph.Feather, 0, EyeStyle.Round),
-        new("贝尔斯", HeroClass.法师, BodyShape.Bell, Headgear.Hood, Glyph.Bell, 1, EyeStyle.Sleepy),
-        new("奥拉", HeroClass.战士, BodyShape.Round, Headgear.Horns, Glyph.Claw, 2, EyeStyle.Fierce),
-        new("崔斯", HeroClass.射手, BodyShape.Diamond, Headgear.Hood, Glyph.Arrowhead, 4, EyeStyle.Narrow),
-        new("斯托克", HeroClass.战士, BodyShape.Square, Headgear.Helmet, Glyph.Shield, 1, EyeStyle.Visor),
-        new("赛特维", HeroClass.战士, BodyShape.Hex, Headgear.Crown, Glyph.Hexagon, 0, EyeStyle.Fierce),
-        new("阿克门罗", HeroClass.法师, BodyShape.Tall, Headgear.WizardHat, Glyph.Star, 0, EyeStyle.Round),
-        new("卡尔", HeroClass.法师, BodyShape.Egg, Headgear.Band, Glyph.Spiral, 2, EyeStyle.Single),
-        new("亚尔丹", HeroClass.牧师, BodyShape.Bell, Headgear.Halo, Glyph.Heart, 5, EyeStyle.Sleepy),
-        new("本德蒙", HeroClass.牧师, BodyShape.Square, Headgear.Hood, Glyph.Hourglass, 3, EyeStyle.Round),
-        new("阿尔卡斯", HeroClass.牧师, BodyShape.Round, Headgear.Halo, Glyph.Clover, 3, EyeStyle.Round),
-        new("科罗迪", HeroClass.射手, BodyShape.Tall, Headgear.Plume, Glyph.Wing, 1, EyeStyle.Narrow),
-        new("索拉", HeroClass.牧师, BodyShape.Pear, Headgear.Crown, Glyph.Drop, 3, EyeStyle.Sleepy),
-        new("埃尔文", HeroClass.法师, BodyShape.Diamond, Headgear.WizardHat, Glyph.Rune, 2, EyeStyle.Fierce),
-        new("奈李", HeroClass.射手, BodyShape.Round, Headgear.Ears, Glyph.Eye, 0, EyeStyle.Single),
-        new("索林斯", HeroClass.法师, BodyShape.Hex, Headgear.Hood, Glyph.Key, 1, EyeStyle.Narrow),
-        new("莫干因", HeroClass.法师, BodyShape.Peak, Headgear.Antlers, Glyph.Anchor, 4, EyeStyle.Round),
-        new("克鲁斯", HeroClass.战士, BodyShape.Square, Headgear.Crown, Glyph.Crown, 0, EyeStyle.Round),
-        new("卡西奥", HeroClass.射手, BodyShape.Kite, Headgear.Band, Glyph.Ring, 5, EyeStyle.Fierce),
-        new("梅林达", HeroClass.战士, BodyShape.Pear, Headgear.Helmet, Glyph.Plus, 5, EyeStyle.Round),
-        new("艾德温", HeroClass.法师, BodyShape.Round, Headgear.Antlers, Glyph.Gem, 3, EyeStyle.Visor),
-        new("艾翁德鲁", HeroClass.射手, BodyShape.Hex, Headgear.Helmet, Glyph.Trident, 2, EyeStyle.Visor),
-        new("厄加克", HeroClass.战士, BodyShape.Bell, Headgear.Horns, Glyph.Paw, 4, EyeStyle.Single),
-        new("奥拉卡夫", HeroClass.战士, BodyShape.Diamond, Headgear.Horns, Glyph.Fang, 1, EyeStyle.Fierce),
-        new("沃克", HeroClass.战士, BodyShape.Egg, Headgear.None, Glyph.Skull, 4, EyeStyle.Narrow),
-        new("泽罗斯", HeroClass.战士, BodyShape.Tall, Headgear.Horns, Glyph.Cross, 5, EyeStyle.Visor),
-        new("达尼尔", HeroClass.牧师, BodyShape.Kite, Headgear.Halo, Glyph.Gear, 0, EyeStyle.Fierce),
+        new("三三得九", BodyShape.Peak, Headgear.Band, Glyph.Triangle, 0, EyeStyle.Narrow),
+        new("卡尔与卡斯", BodyShape.Egg, Headgear.Ears, Glyph.Chevrons, 1, EyeStyle.Round),
+        new("卡斯楠", BodyShape.Kite, Headgear.Helmet, Glyph.Bolt, 2, EyeStyle.Fierce),
+        new("奥安娜", BodyShape.Pear, Headgear.Plume, Glyph.Feather, 0, EyeStyle.Round),
+        new("贝尔斯", BodyShape.Bell, Headgear.Hood, Glyph.Bell, 1, EyeStyle.Sleepy),
+        new("奥拉", BodyShape.Round, Headgear.Horns, Glyph.Claw, 2, EyeStyle.Fierce),
+        new("崔斯", BodyShape.Diamond, Headgear.Hood, Glyph.Arrowhead, 4, EyeStyle.Narrow),
+        new("斯托克", BodyShape.Square, Headgear.Helmet, Glyph.Shield, 1, EyeStyle.Visor),
+        new("赛特维", BodyShape.Hex, Headgear.Crown, Glyph.Hexagon, 0, EyeStyle.Fierce),
+        new("阿克门罗", BodyShape.Tall, Headgear.WizardHat, Glyph.Star, 0, EyeStyle.Round),
+        new("卡尔", BodyShape.Egg, Headgear.Band, Glyph.Spiral, 2, EyeStyle.Single),
+        new("亚尔丹", BodyShape.Bell, Headgear.Halo, Glyph.Heart, 5, EyeStyle.Sleepy),
+        new("本德蒙", BodyShape.Square, Headgear.Hood, Glyph.Hourglass, 3, EyeStyle.Round),
+        new("阿尔卡斯", BodyShape.Round, Headgear.Halo, Glyph.Clover, 3, EyeStyle.Round),
+        new("科罗迪", BodyShape.Tall, Headgear.Plume, Glyph.Wing, 1, EyeStyle.Narrow),
+        new("索拉", BodyShape.Pear, Headgear.Crown, Glyph.Drop, 3, EyeStyle.Sleepy),
+        new("埃尔文", BodyShape.Diamond, Headgear.WizardHat, Glyph.Rune, 2, EyeStyle.Fierce),
+        new("奈李", BodyShape.Round, Headgear.Ears, Glyph.Eye, 0, EyeStyle.Single),
+        new("索林斯", BodyShape.Hex, Headgear.Hood, Glyph.Key, 1, EyeStyle.Narrow),
+        new("莫干因", BodyShape.Peak, Headgear.Antlers, Glyph.Anchor, 4, EyeStyle.Round),
+        new("克鲁斯", BodyShape.Square, Headgear.Crown, Glyph.Crown, 0, EyeStyle.Round),
+        new("卡西奥", BodyShape.Kite, Headgear.Band, Glyph.Ring, 5, EyeStyle.Fierce),
+        new("梅林达", BodyShape.Pear, Headgear.Helmet, Glyph.Plus, 5, EyeStyle.Round),
+        new("艾德温", BodyShape.Round, Headgear.Antlers, Glyph.Gem, 3, EyeStyle.Visor),
+        new("艾翁德鲁", BodyShape.Hex, Headgear.Helmet, Glyph.Trident, 2, EyeStyle.Visor),
+        new("厄加克", BodyShape.Bell, Headgear.Horns, Glyph.Paw, 4, EyeStyle.Single),
+        new("奥拉卡夫", BodyShape.Diamond, Headgear.Horns, Glyph.Fang, 1, EyeStyle.Fierce),
+        new("沃克", BodyShape.Egg, Headgear.None, Glyph.Skull, 4, EyeStyle.Narrow),
+        new("泽罗斯", BodyShape.Tall, Headgear.Horns, Glyph.Cross, 5, EyeStyle.Visor),
+        new("达尼尔", BodyShape.Kite, Headgear.Halo, Glyph.Gear, 0, EyeStyle.Fierce),
     ];
 
     private static readonly Dictionary<string, HeroLook> byName = Looks.ToDictionary(l => l.Name);
@@ -360,6 +364,14 @@ public static class HeroArt
                 using (var ap = new SKPath()) { ap.AddArc(new SKRect(-0.7f, -0.9f, 0.5f, 0.3f), 200, 120); c.DrawPath(ap, arc); }
         }
         Kit.RichGlyph(c, g, 0, 0, size, look.Class == HeroClass.射手 ? Style.Shade(accent, -0.1f) : metal, o * 0.9f);
+        if (look.Class == HeroClass.射手 && pose.Spark >= 0.6f)
+        {
+            // the loosed arrow, flying up the column
+            float ay = -size * (pose.Spark >= 1f ? 1.1f : 1.6f);
+            using (var shaft = Kit.Stroke(Style.Ink, o * 2.4f)) c.DrawLine(0, ay + 0.45f, 0, ay, shaft);
+            using (var shaft = Kit.Stroke(Style.Paper, o * 1.1f)) c.DrawLine(0, ay + 0.45f, 0, ay, shaft);
+            Kit.RichGlyph(c, Glyph.Arrowhead, 0, ay - 0.05f, 0.1f, Style.Silver, o * 0.5f);
+        }
         if (look.Class == HeroClass.法师)
             using (var orb = Kit.Radial(SKColors.White, ClassColors[2], 0, -size * 0.68f, size * 0.16f)) c.DrawCircle(0, -size * 0.68f, size * 0.13f, orb);
         c.Restore();

@@ -35,7 +35,30 @@ public static class Icons
         ["锁"] = (c, o) => Kit.RichGlyph(c, Glyph.Lock, 0, 0, 0.92f, Style.Silver, o),
         ["宝箱"] = (c, o) => Chest(c, o, new SKColor(0xA8, 0x6A, 0x34), Style.Silver),
         ["黄金宝箱"] = (c, o) => Chest(c, o, new SKColor(0xC0, 0x38, 0x48), Style.Gold),
+        ["头像"] = (c, o) => Bust(c, o, [1, 5, 2], 0),
+        ["奖牌/1"] = (c, o) => Medal(c, o, Style.Gold, 1),
+        ["奖牌/2"] = (c, o) => Medal(c, o, Style.Silver, 2),
+        ["奖牌/3"] = (c, o) => Medal(c, o, new SKColor(0xD0, 0x86, 0x4A), 3),
     };
+
+    /// <summary>A rank medal: a ribbon and a disc in the medal's metal with its pips.</summary>
+    private static void Medal(SKCanvas c, float o, SKColor metal, int rank)
+    {
+        using (var ribbon = new SKPath())
+        {
+            Glyphs.Poly(ribbon, (-0.6f, -0.98f), (-0.2f, -0.98f), (0.15f, -0.2f), (-0.25f, -0.2f));
+            Glyphs.Poly(ribbon, (0.6f, -0.98f), (0.2f, -0.98f), (-0.15f, -0.2f), (0.25f, -0.2f));
+            Kit.Solid(c, ribbon, Style.Sky, Style.Shade(Style.Sky, -0.4f), Style.Ink, o * 1.5f);
+        }
+        using (var disc = new SKPath())
+        {
+            disc.AddCircle(0, 0.3f, 0.62f);
+            Kit.Solid(c, disc, Style.Shade(metal, 0.35f), Style.Shade(metal, -0.35f), Style.Ink, o * 2);
+        }
+        using (var ring = Kit.Stroke(Style.Shade(metal, -0.45f), o * 1.2f)) c.DrawCircle(0, 0.3f, 0.48f, ring);
+        for (int i = 0; i < rank; i++)
+            Kit.Glyph(c, Glyph.Star, (i - (rank - 1) / 2f) * 0.3f, 0.3f, rank == 1 ? 0.3f : 0.16f, Style.Paper, Style.Ink, o);
+    }
 
     private static readonly SKColor Red = new(0xF0, 0x50, 0x48), Green = new(0x5C, 0xD8, 0x6A), Yellow = new(0xFF, 0xD0, 0x40),
         Violet = new(0x9C, 0x7C, 0xFF), Teal = new(0x4C, 0xD0, 0xC0), Orange = new(0xFF, 0x9A, 0x3A), Pink = new(0xF0, 0x6A, 0xC8);
@@ -87,6 +110,9 @@ public static class Icons
         ["加固加固"] = (Glyph.Shield, Style.Sky, 0),
         ["点击疗法"] = (Glyph.Bolt, Style.Sky, 0),
         ["静止领域"] = (Glyph.Hourglass, Style.Sky, 0),
+        ["生命天赋"] = (Glyph.Heart, Green, 0),
+        ["伤害天赋"] = (Glyph.Sword, Red, 35),
+        ["攻速天赋"] = (Glyph.Bolt, Yellow, 0),
     };
 
     /// <summary>A skill icon: a dark rounded plate with a coloured rim and the skill's glyph.</summary>

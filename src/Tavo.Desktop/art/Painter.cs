@@ -36,6 +36,35 @@ public static class Painter
         return Paint(name, size.Width, size.Height);
     }
 
+    /// <summary>
+    /// Paints a name with its hues turned by a number of degrees (the hue-shift material property); 0 is the plain picture.
+    /// Hero pieces and portraits also have painted race variants, which look better than a shifted picture.
+    /// </summary>
+    public static SKBitmap Paint(string name, int pixelWidth, int pixelHeight, float hueShiftDegrees)
+    {
+        var plain = Paint(name, pixelWidth, pixelHeight);
+        if (Math.Abs(hueShiftDegrees % 360f) < 0.01f) return plain;
+        using (plain)
+        {
+            using var filter = SKColorFilter.CreateColorMatrix(HueMatrix(hueShiftDegrees));
+            using var paint = new SKPaint { ColorFilter = filter };
+            return Draw(plain.Width, plain.Height, (c, _, _) => c.DrawBitmap(plain, 0, 0, paint));
+        }
+    }
+
+    /// <summary>The luminance-keeping hue rotation as a 4 x 5 colour matrix.</summary>
+    internal static float[] HueMatrix(float degrees)
+    {
+        float a = degrees * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        return
+        [
+            0.213f + cos * 0.787f - sin * 0.213f, 0.715f - cos * 0.715f - sin * 0.715f, 0.072f - cos * 0.072f + sin * 0.928f, 0, 0,
+            0.213f - cos * 0.213f + sin * 0.143f, 0.715f + cos * 0.285f + sin * 0.140f, 0.072f - cos * 0.072f - sin * 0.283f, 0, 0,
+            0.213f - cos * 0.213f - sin * 0.787f, 0.715f - cos * 0.715f + sin * 0.715f, 0.072f + cos * 0.928f + sin * 0.072f, 0, 0,
+            0, 0, 0, 1, 0,
+        ];
+    }
+
     /// <summary>The visible stand-in for a name without a recipe: a magenta and black checker with a "?".</summary>
     public static SKBitmap PaintPlaceholder(int pixelWidth, int pixelHeight) => Draw(pixelWidth, pixelHeight, (c, w, h) =>
     {

@@ -59,12 +59,15 @@ public static class SoundCatalog
         if (n <= 0 || !recipes.TryGetValue(name, out var recipe)) return [];
         var mix = new float[n];
         var noise = new Kit.Noise(Kit.Seed(name));
-        foreach (var v in recipe()) Render(v, mix, noise);
+        // music wraps round: what rings past the end sounds at the start, so the loop has no seam
+        bool loop = name.StartsWith("music/", StringComparison.Ordinal);
+        foreach (var v in recipe()) Render(v, mix, noise, loop);
         float peak = 0;
         foreach (float x in mix) peak = Math.Max(peak, Math.Abs(x));
         float gain = peak > 0 ? 0.8f / peak : 0;
         var pcm = new short[n];
         for (int i = 0; i < n; i++) pcm[i] = (short)Math.Clamp(MathF.Round(mix[i] * gain * short.MaxValue), short.MinValue, short.MaxValue);
+        if (loop) return pcm;
         // a few samples of fade at both ends so nothing clicks
         int edge = Math.Min(64, n / 4);
         for (int i = 0; i < edge; i++)
@@ -76,13 +79,22 @@ public static class SoundCatalog
         return pcm;
     }
 
-    private static void Render(Voice v, float[] mix, Kit.Noise noise)
+    /// <summary>The same sound as little-endian 16-bit bytes, the form a PCM sound buffer takes.</summary>
+    public static byte[] SynthesizeBytes(string name)
+    {
+        var pcm = Synthesize(name);
+        var bytes = new byte[pcm.Length * 2];
+        for (int i = 0; i < pcm.Length; i++) { bytes[2 * i] = (byte)pcm[i]; bytes[2 * i + 1] = (byte)(pcm[i] >> 8); }
+        return bytes;
+    }
+
+    private static void Render(Voice v, float[] mix, Kit.Noise noise, bool wrap)
     {
         const float rate = SoundNames.SampleRate;
         int start = (int)(v.Start * rate), len = (int)(v.Duration * rate);
         double phase = 0;
         float filtered = 0;
-        for (int i = 0; i < len && start + i < mix.Length; i++)
+        for (int i = 0; i < len && (wrap ? i < mix.Length : start + i < mix.Length); i++)
         {
             float t = i / rate, u = len <= 1 ? 0 : i / (float)(len - 1);
             float freq = v.From + (v.To - v.From) * u;
@@ -101,7 +113,7 @@ public static class SoundCatalog
             float env = t < v.Attack ? t / v.Attack : MathF.Exp(-v.Decay * (t - v.Attack));
             float tail = v.Duration - t;
             if (tail < v.Release) env *= Math.Max(0, tail / v.Release);
-            mix[start + i] += s * env * v.Volume;
+            mix[(start + i) % mix.Length] += s * env * v.Volume;
         }
     }
 

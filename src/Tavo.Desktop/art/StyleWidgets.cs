@@ -226,6 +226,40 @@ public static class StyleWidgets
         Kit.RichGlyph(c, Glyph.Lock, w / 2f, h / 2f, half, Style.Silver, Math.Max(1, half * 0.06f));
     }
 
+    /// <summary>The menu and loading backdrops: a night sky with a moon, stars and rows of hills, darker at the edges.</summary>
+    public static void Backdrop(SKCanvas c, int w, int h, bool loading)
+    {
+        using (var sky = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+            [Style.NightDeep, Style.Night, Style.Shade(Style.NightEdge, -0.2f)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp) })
+            c.DrawRect(0, 0, w, h, sky);
+        float s = Math.Min(w, h);
+        var rnd = new Kit.Noise(loading ? 5 : 4);
+        for (int i = 0; i < 120; i++)
+            Kit.Glyph(c, Glyph.Star, rnd.Next() * w, rnd.Next() * h * 0.7f, s * rnd.Range(0.003f, 0.01f), Style.Paper.WithAlpha((byte)rnd.Range(60, 220)), rotationDeg: rnd.Range(0, 72));
+        float mx = w * (loading ? 0.5f : 0.74f), my = h * (loading ? 0.3f : 0.16f), mr = s * 0.11f;
+        Kit.Glow(c, mx, my, mr * 2.6f, new SKColor(0xFF, 0xF0, 0xC8, 60));
+        using (var moon = Kit.Radial(new SKColor(0xFF, 0xF6, 0xD8), new SKColor(0xE8, 0xD6, 0xA8), mx - mr * 0.3f, my - mr * 0.3f, mr * 1.3f)) c.DrawCircle(mx, my, mr, moon);
+        // hills: three rows, each nearer row darker, in faint race hues
+        int[] races = [1, 4, 2];
+        for (int row = 0; row < 3; row++)
+        {
+            float baseY = h * (0.68f + row * 0.1f), amp = h * (0.05f - row * 0.01f);
+            using var hill = new SKPath();
+            hill.MoveTo(0, h); hill.LineTo(0, baseY);
+            for (int i = 0; i <= 8; i++)
+            {
+                float x1 = w * (i + 0.5f) / 8f, x2 = w * (i + 1) / 8f;
+                hill.QuadTo(x1, baseY - amp * (0.6f + 0.4f * MathF.Sin(i * 1.7f + row)), x2, baseY);
+            }
+            hill.LineTo(w, h); hill.Close();
+            var tone = SKColor.FromHsl(Style.RaceHues[races[row]], 35, 30 - row * 7);
+            using var f = Kit.Vertical(tone, Style.NightDeep, baseY - amp, h);
+            c.DrawPath(hill, f);
+        }
+        using var vignette = Kit.Radial(SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(140), w / 2f, h * 0.45f, Math.Max(w, h) * 0.75f);
+        c.DrawRect(0, 0, w, h, vignette);
+    }
+
     // Health bar parts above a piece.
     public static void HpBack(SKCanvas c, int w, int h) => BarBack(c, w, h);
     public static void HpFill(SKCanvas c, int w, int h) => BarFill(c, w, h, Style.Good);

@@ -10,7 +10,7 @@ namespace Tavo.Battle;
 /// its regeneration and its maximum, the camp-lives and wave labels, the victory and defeat prompts, the
 /// battle-line offer and the new-enemy card. The formation queue, dragging and the other controls build on it.
 /// </summary>
-public sealed class GameUI : UIBase<GameUI>
+public class GameUI : UIBase<GameUI>
 {
     /// <summary>In endless mode the crystal maximum stops rising here.</summary>
     public const int 无尽晶石上限 = 20;
@@ -89,7 +89,7 @@ public sealed class GameUI : UIBase<GameUI>
     }
 
     /// <summary>Offers the battle-line skill choice for a newly unlocked row.</summary>
-    public GameTask 添加战线(int 行数, int 当前波次数)
+    public virtual GameTask 添加战线(int 行数, int 当前波次数)
     {
         _行数 = 行数;
         _当前波次 = 当前波次数;
@@ -100,7 +100,7 @@ public sealed class GameUI : UIBase<GameUI>
     }
 
     /// <summary>Shows the card of a newly met enemy type for 5 s of game time.</summary>
-    public void 显示新敌人信息(Sprite? 敌人缩略图, string _敌人描述)
+    public virtual void 显示新敌人信息(Sprite? 敌人缩略图, string _敌人描述)
     {
         if (描述背景.Exists()) 描述背景!.SetActive(true);
         if (敌人头像.Exists()) 敌人头像!.sprite = 敌人缩略图;

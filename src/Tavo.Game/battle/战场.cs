@@ -93,6 +93,9 @@ public sealed class 战场 : Component
     private readonly List<GameObject> 需要移除的对象 = new();
     private CancellationTokenSource _生命周期 = new();
 
+    /// <summary>The level's waves have been loaded; a battle whose level could not be loaded is never won.</summary>
+    public bool 关卡已载入 { get; private set; }
+
     // ---- Ending ----
     public bool 通关了;
     public bool 失败了;
@@ -230,6 +233,7 @@ public sealed class 战场 : Component
         {
             敌人波次列表 = config.关卡列表.获取关卡数据(DataManager.当前玩家数据.当前关卡ID);
         }
+        关卡已载入 = true;
 
         if (!已经有战场了 && config.战场皮肤Data.战场皮肤Structs.Count > 0)
         {
@@ -473,7 +477,7 @@ public sealed class 战场 : Component
             if (!e.Exists() || !e.activeInHierarchy) 需要移除的对象.Add(e);
         foreach (var e in 需要移除的对象) 所有的敌人.Remove(e);
 
-        if (当前波次敌人剩余生成次数 == 0 && 所有的敌人.Count == 0 && !是无尽模式
+        if (关卡已载入 && 当前波次敌人剩余生成次数 == 0 && 所有的敌人.Count == 0 && !是无尽模式
             && 当前敌人波次 >= 敌人波次列表.Count && !通关了 && !失败了)
             关卡胜利();
     }

@@ -36,6 +36,20 @@ public static class SpriteNames
         "克鲁斯", "卡西奥", "梅林达", "艾德温", "艾翁德鲁", "厄加克", "奥拉卡夫", "沃克", "泽罗斯", "达尼尔",
     ];
 
+    /// <summary>
+    /// The class each hero type's piece is painted with (its weapon: 战士 sword, 射手 bow, 法师 staff, 牧师 cross),
+    /// chosen from how the type fights. Hero records should carry the same class so the piece and its class icon agree.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> HeroClasses = new Dictionary<string, string>
+    {
+        ["三三得九"] = "射手", ["卡尔与卡斯"] = "射手", ["卡斯楠"] = "战士", ["奥安娜"] = "射手", ["贝尔斯"] = "法师",
+        ["奥拉"] = "战士", ["崔斯"] = "射手", ["斯托克"] = "战士", ["赛特维"] = "战士", ["阿克门罗"] = "法师",
+        ["卡尔"] = "法师", ["亚尔丹"] = "牧师", ["本德蒙"] = "牧师", ["阿尔卡斯"] = "牧师", ["科罗迪"] = "射手",
+        ["索拉"] = "牧师", ["埃尔文"] = "法师", ["奈李"] = "射手", ["索林斯"] = "法师", ["莫干因"] = "法师",
+        ["克鲁斯"] = "战士", ["卡西奥"] = "射手", ["梅林达"] = "战士", ["艾德温"] = "法师", ["艾翁德鲁"] = "射手",
+        ["厄加克"] = "战士", ["奥拉卡夫"] = "战士", ["沃克"] = "战士", ["泽罗斯"] = "战士", ["达尼尔"] = "牧师",
+    };
+
     /// <summary>The enemy types by class name, plus the small one a summoner calls up.</summary>
     public static readonly IReadOnlyList<string> Enemies =
     [
@@ -66,6 +80,12 @@ public static class SpriteNames
         [Walk] = 4, [Attack] = 4, [Hit] = 2, [Death] = 4, [Burrowed] = 4,
     };
 
+    /// <summary>Suggested seconds per frame of each state, for clips built from these frames.</summary>
+    public static readonly IReadOnlyDictionary<string, float> FrameSeconds = new Dictionary<string, float>
+    {
+        [Idle] = 0.2f, [Attack] = 0.07f, [Hit] = 0.08f, [Death] = 0.15f, [Walk] = 0.15f, [Burrowed] = 0.15f,
+    };
+
     /// <summary>Frames of an animated interface portrait.</summary>
     public const int PortraitFrames = 4;
 
@@ -75,6 +95,7 @@ public static class SpriteNames
         "金币", "体力", "任意角色", "钻石", "血矿", "通行证经验", "一级角色", "二级角色", "碎片",
         "战士", "射手", "法师", "牧师",
         "生命", "晶石", "速度", "暂停", "设置", "关闭", "锁", "宝箱", "黄金宝箱",
+        "头像", "奖牌/1", "奖牌/2", "奖牌/3",
     ];
 
     /// <summary>Skill card icons, "icon/技能/&lt;skill class name&gt;": attribute bonuses, passives, battle-line skills and commander skills.</summary>
@@ -89,6 +110,7 @@ public static class SpriteNames
         "修改免费刷新次数", "波次开始时治疗英雄", "随机n个英雄升到三阶", "立刻和每波开始时每激活一个战线就获得一个晶石",
         "修改二级英雄出现概率", "最后的冲刺", "黄金门票", "刷新加伤害", "传承之力",
         "指定棋子升到三阶三星", "加固加固", "点击疗法", "静止领域",
+        "生命天赋", "伤害天赋", "攻速天赋",
     ];
 
     /// <summary>Interface widgets.</summary>
@@ -104,6 +126,7 @@ public static class SpriteNames
         "ui/badge", "ui/red-dot",
         "ui/card/1", "ui/card/2", "ui/card/3", "ui/card/4", "ui/card/5",
         "ui/reward-slot", "ui/fragment-badge", "ui/portrait-frame", "ui/toast", "ui/mask",
+        "ui/background/menu", "ui/background/loading",
     ];
 
     /// <summary>Battlefield skins that have board art (ids 0 … n−1).</summary>
@@ -137,6 +160,20 @@ public static class SpriteNames
     public static string Icon(string name) => "icon/" + name;
     public static string SkillIcon(string skill) => "icon/技能/" + skill;
     public static string Tile(int skin, string part) => $"tile/{skin}/{part}";
+
+    /// <summary>
+    /// The name of a hero piece, frame or portrait in another race's colours: "hero/卡尔/攻击/2" or "hero/卡尔/瑞德/攻击/2"
+    /// with 布鲁 gives "hero/卡尔/布鲁/攻击/2"; a null race gives the neutral form. Other names come back unchanged.
+    /// </summary>
+    public static string WithRace(string name, string? race)
+    {
+        var seg = name.Split('/');
+        if (seg.Length < 2 || (seg[0] != "hero" && seg[0] != "portrait")) return name;
+        var rest = seg.Skip(2).ToList();
+        if (rest.Count > 0 && Races.Contains(rest[0])) rest.RemoveAt(0);
+        if (race is not null) rest.Insert(0, race);
+        return string.Join("/", new[] { seg[0], seg[1] }.Concat(rest));
+    }
 
     /// <summary>The states an enemy type animates (the burrower also walks under ground).</summary>
     public static IEnumerable<string> StatesOf(string enemy) =>

@@ -24,6 +24,8 @@ public class ArtCatalogTests
     [InlineData("portrait/卡尔/9")]
     [InlineData("tile/9/瓦片")]
     [InlineData("icon/")]
+    [InlineData("icon")]
+    [InlineData("icon/奖牌/4")]
     [InlineData("")]
     public void UnknownNamesHaveNoRecipeAndPaintThePlaceholder(string name)
     {
@@ -50,6 +52,52 @@ public class ArtCatalogTests
             if (!visible || colours.Count < 3) bad.Add(name);
         }
         Assert.Empty(bad);
+    }
+
+    [Theory]
+    [InlineData("hero/泽罗斯/塞恩/攻击/1", 1, 1)]
+    [InlineData("ui/panel", 3, 400)]
+    [InlineData("ui/button/primary", 0, 0)]
+    [InlineData("tile/2/背景", 7, 3)]
+    [InlineData("fx/死亡线", 500, 2)]
+    public void OddSizesStillPaint(string name, int w, int h)
+    {
+        using var bmp = Painter.Paint(name, w, h);
+        Assert.Equal(Math.Max(1, w), bmp.Width);
+        Assert.Equal(Math.Max(1, h), bmp.Height);
+    }
+
+    [Theory]
+    [InlineData("hero/卡尔/攻击/2", "布鲁", "hero/卡尔/布鲁/攻击/2")]
+    [InlineData("hero/卡尔/瑞德/攻击/2", "布鲁", "hero/卡尔/布鲁/攻击/2")]
+    [InlineData("hero/卡尔/瑞德", null, "hero/卡尔")]
+    [InlineData("portrait/卡尔/3", "塞恩", "portrait/卡尔/塞恩/3")]
+    [InlineData("enemy/冲锋小黑", "塞恩", "enemy/冲锋小黑")]
+    public void RaceVariantNamesAreBuiltFromAnyForm(string name, string? race, string expected)
+    {
+        Assert.Equal(expected, SpriteNames.WithRace(name, race));
+        Assert.True(ArtCatalog.Has(expected));
+    }
+
+    [Fact]
+    public void HueShiftTurnsARedPieceBlue()
+    {
+        using var red = Painter.Paint("hero/卡尔/瑞德", 64, 64, 0);
+        using var shifted = Painter.Paint("hero/卡尔/瑞德", 64, 64, -120);
+        static (long r, long b) Sum(SKBitmap bmp) => (bmp.Pixels.Sum(p => (long)p.Red), bmp.Pixels.Sum(p => (long)p.Blue));
+        var (r0, b0) = Sum(red);
+        var (r1, b1) = Sum(shifted);
+        Assert.True(r0 > b0 && b1 > r1, $"{r0}/{b0} -> {r1}/{b1}");
+    }
+
+    [Fact]
+    public void EveryHeroTypeHasALookAndAClass()
+    {
+        Assert.Equal(30, SpriteNames.Heroes.Count);
+        Assert.All(SpriteNames.Heroes, h => Assert.NotNull(HeroArt.Find(h)));
+        Assert.Equal(SpriteNames.Heroes.Order(), SpriteNames.HeroClasses.Keys.Order());
+        Assert.Equal(30, HeroArt.Looks.Select(l => l.Emblem).Distinct().Count());
+        Assert.All(SpriteNames.Enemies, e => Assert.NotNull(EnemyArt.Find(e)));
     }
 
     [Fact]

@@ -35,13 +35,25 @@ public class SoundCatalogTests
     }
 
     [Fact]
-    public void MusicLoopsAreLongAndEndQuietly()
+    public void MusicLoopsAreLongAndJoinWithoutASeam()
     {
         foreach (var name in new[] { SoundNames.MenuMusic, SoundNames.BattleMusic })
         {
             var pcm = SoundCatalog.Synthesize(name);
             Assert.True(pcm.Length >= 10 * 44100);
-            Assert.True(Math.Abs((int)pcm[0]) < 200 && Math.Abs((int)pcm[^1]) < 200);
+            // the step from the last sample to the first is no bigger than the loop's ordinary steps
+            int maxStep = 0;
+            for (int i = 1; i < pcm.Length; i++) maxStep = Math.Max(maxStep, Math.Abs(pcm[i] - pcm[i - 1]));
+            Assert.True(Math.Abs(pcm[0] - pcm[^1]) <= maxStep, name);
         }
+    }
+
+    [Fact]
+    public void BytesAreTheSamplesLittleEndian()
+    {
+        var pcm = SoundCatalog.Synthesize(SoundNames.Coin);
+        var bytes = SoundCatalog.SynthesizeBytes(SoundNames.Coin);
+        Assert.Equal(pcm.Length * 2, bytes.Length);
+        for (int i = 0; i < pcm.Length; i += 97) Assert.Equal(pcm[i], BitConverter.ToInt16(bytes, 2 * i));
     }
 }
