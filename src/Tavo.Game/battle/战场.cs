@@ -224,6 +224,12 @@ public sealed class 战场 : Component
     public void 开始生成敌人()
     {
         var config = ConfigManager.Instance;
+        if (config.关卡列表.关卡数据列表.Count == 0)
+        {
+            // No design tables (a bare controller): there is no level to play, and it is never won.
+            Log.Warning("战场: the level list is empty; no waves start");
+            return;
+        }
         if (是无尽模式)
         {
             无尽模式关卡Id += 1;

@@ -58,6 +58,18 @@ public class 胜负Tests
     }
 
     [Fact]
+    public void A_battle_without_a_level_list_starts_no_wave_and_is_never_won()
+    {
+        using var w = new 战斗夹具(关卡列表: new List<LevelData>());
+        var b = w.开战();
+        w.h.StepSeconds(5);
+        Assert.False(b.关卡已载入);
+        Assert.False(b.通关了);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Empty(w.h.Errors);
+    }
+
+    [Fact]
     public void Pooled_and_destroyed_enemies_are_pruned_and_a_summoned_one_keeps_victory_away()
     {
         var (w, b) = 空战场();
