@@ -145,8 +145,8 @@ public static class 战场场景
         // The victory and defeat prompts.
         GameObject 提示(string name, string text, Color colour)
         {
-            var rt = 元素(name, root, new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(760, 240));
-            图(rt, "ui/panel/title");
+            var rt = 元素(name, root, new Vector2(0.5f, 0.5f), new Vector2(0, 560), new Vector2(640, 220));
+            图(rt, "ui/panel/inset");
             字(rt, text, 120, colour, bold: true);
             return rt.gameObject;
         }
@@ -162,8 +162,8 @@ public static class 战场场景
         var story = 字(textBox, "", 36, Color.white, TextAnchor.MiddleLeft);
 
         // The settlement panel: two reward rows and two claim buttons (the rewards fill them).
-        var panel = 元素("奖励界面", root, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(960, 900));
-        图(panel, "ui/panel/title");
+        var panel = 元素("奖励界面", root, new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(940, 760));
+        图(panel, "ui/panel");
         Transform 行(string name, float y)
         {
             var rt = 元素(name, panel, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(880, 180));
@@ -171,8 +171,8 @@ public static class 战场场景
             layout.spacing = 12;
             return rt;
         }
-        领取根 = 行("领取根节点", 200);
-        加倍根 = 行("加倍领取根节点", -60);
+        领取根 = 行("领取根节点", 190);
+        加倍根 = 行("加倍领取根节点", -20);
         Button 按钮(string name, string text, float x, string sprite)
         {
             var rt = 元素(name, panel, new Vector2(0.5f, 0f), new Vector2(x, 110), new Vector2(380, 130));
