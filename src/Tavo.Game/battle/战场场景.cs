@@ -3,6 +3,7 @@ using Tavo.Engine;
 using Tavo.Framework;
 using Tavo.Platform;
 using Tavo.Save;
+using Tavo.Services;
 
 namespace Tavo.Battle;
 
@@ -65,10 +66,30 @@ public static class 战场场景
     public static void 直接开战(int 关卡, bool 无尽)
     {
         if (!MainManager.Instance.Exists()) Bootstrap.Start();
+        if (分数上传.排行榜() is null) 使用本地排行榜();
         DataManager.当前玩家数据.当前关卡ID = Math.Max(1, 关卡);
         MainManager.Instance!.游戏模式 = 无尽 ? 游戏模式.无尽模式 : 游戏模式.普通模式;
         if (!SceneManager.IsRegistered(场景名)) 注册();
         SceneManager.LoadScene(场景名);
+    }
+
+    /// <summary>The desktop's local profile and leaderboards for the uploads of a battle opened straight away.</summary>
+    private static void 使用本地排行榜()
+    {
+        try
+        {
+            var data = App.dataPath;
+            var settings = GameSettings.LoadForGame(data);
+            foreach (var message in settings.Messages) Log.Warning("settings: " + message);
+            var services = ServiceSet.CreateLocal(data, settings.Settings, [StaticType.排行榜名称], m => Log.Warning(m));
+            services.Account.Initialize(new PlatformConfig());
+            services.Account.LoginAsync().GetAwaiter().GetResult();
+            分数上传.使用(services);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "local leaderboards");
+        }
     }
 
     // ---- The HUD ----

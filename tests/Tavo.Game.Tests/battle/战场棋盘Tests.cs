@@ -90,6 +90,20 @@ public class 战场棋盘Tests
     }
 
     [Fact]
+    public void The_talent_bonus_is_the_sum_of_the_unlocked_talents()
+    {
+        using var w = new 战斗夹具();
+        var talents = ConfigManager.Instance.天赋Data.天赋列表new;
+        talents.Add(new 运行时角色属性 { 伤害值 = 1 });
+        talents.Add(new 运行时角色属性 { 伤害值 = 2, 最大生命值 = 10 });
+        talents.Add(new 运行时角色属性 { 伤害值 = 4 });
+        Tavo.Save.DataManager.当前玩家数据.天赋已解锁等级 = 1;
+        var b = w.开战();
+        Assert.Equal(3f, b.天赋增加的属性.伤害值);
+        Assert.Equal(10f, b.天赋增加的属性.最大生命值);
+    }
+
+    [Fact]
     public void The_HUD_exists_before_the_battle_and_its_crystal_maximum_rises_at_creation()
     {
         using var w = new 战斗夹具(1);
