@@ -1,6 +1,7 @@
 using Tavo.Battle;
 using Tavo.Config;
 using Tavo.Engine;
+using Tavo.Framework;
 using Xunit;
 using static Tavo.Game.Tests.Battle.战斗夹具;
 
@@ -132,5 +133,32 @@ public class 战场棋盘Tests
         b.gameObject.scene.GetRootGameObjects(roots);
         var backgrounds = roots.SelectMany(r => r.GetComponentsInChildren<Transform>(true)).Count(t => t.gameObject.name == "战场背景");
         Assert.Equal(1, backgrounds);
+    }
+}
+
+public class 战场画面Tests
+{
+    [Fact]
+    public void Every_picture_of_the_battle_scene_has_art()
+    {
+        using var w = new 战斗夹具(20, 发布表: true);
+        var b = w.开战();
+        b.战场瓦片[0][0].添加新的棋子(测试棋子.创建());
+        w.h.StepSeconds(6);
+        var known = Tavo.Framework.SpriteNames.All().ToHashSet();
+        var roots = new List<GameObject>();
+        b.gameObject.scene.GetRootGameObjects(roots);
+        var names = new HashSet<string>();
+        foreach (var root in roots)
+        {
+            foreach (var sr in root.GetComponentsInChildren<SpriteRenderer>(true))
+                if (sr.sprite is { } s) names.Add(s.name);
+            foreach (var img in root.GetComponentsInChildren<Image>(true))
+                if (img.sprite is { } s) names.Add(s.name);
+        }
+        Assert.Contains("tile/0/瓦片", names);
+        Assert.Contains("fx/死亡线", names);
+        Assert.Contains("enemy/普通小黑/移动/0", names);
+        Assert.Equal(Array.Empty<string>(), names.Where(n => !known.Contains(n)).ToArray());
     }
 }
