@@ -54,6 +54,8 @@ public class GameUI : UIBase<GameUI>
         foreach (var o in new[] { 描述背景, 胜利提示, 失败提示 })
             if (o.Exists()) o!.SetActive(false);
         TimeScaleArbiter.GameSpeed = 游戏运行速度;
+        BattlePresence.金币图标位置 = static () =>
+            Instance is { } hud && hud.金币图标.Exists() ? BattlePresence.界面元素的世界位置(hud.金币图标!) : null;
     }
 
     protected override void Update()
@@ -68,7 +70,11 @@ public class GameUI : UIBase<GameUI>
     }
 
     /// <summary>Adds crystals (no cap).</summary>
-    public void 增加能量(int i) => 剩余晶石数量 += i;
+    public void 增加能量(int i)
+    {
+        剩余晶石数量 += i;
+        if (金币图标.Exists()) FunctionLibrary.弹出动效(金币图标!, 1.3f);
+    }
 
     /// <summary>Changes the regeneration cap with a toast; in endless mode it stops at 20.</summary>
     public void 修改能量最大值(int delta)

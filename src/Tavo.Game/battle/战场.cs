@@ -138,6 +138,7 @@ public sealed class 战场 : Component
     protected override void Awake()
     {
         s_instance = this;
+        BattlePresence.战斗中 = static () => Instance is not null;
         if (奖励界面.Exists()) 奖励界面!.SetActive(false);
         var config = ConfigManager.Instance;
         var data = DataManager.当前玩家数据;
