@@ -31,6 +31,10 @@ public abstract class HeroBase : CharacterBase
     public int Star;
     /// <summary>Neighbours that hold this hero's passives.</summary>
     public List<HeroBase> 已经影响到的英雄 = new();
+    /// <summary>The piece's own sprite; the tile's placement pop scales its transform.</summary>
+    public SpriteRenderer? 角色Renderer;
+    /// <summary>The tile the piece stands on (set when a tile seats it).</summary>
+    public Tavo.Battle.瓦片? _瓦片;
     /// <summary>Deathrattle (self, killer).</summary>
     public readonly 钩子列表<HeroBase, CharacterBase?> 亡语 = new();
     /// <summary>Battle cry (self).</summary>
@@ -96,6 +100,12 @@ public abstract class HeroBase : CharacterBase
     {
         if (血条.Exists()) 血条!.更新血条(剩余血量 / 获取当前角色属性().最大生命值);
     }
+
+    /// <summary>
+    /// The replacement skill: this piece is being placed on a tile that holds <paramref name="原来的英雄"/>, which
+    /// dies right after. Some heroes override it.
+    /// </summary>
+    public virtual void 当前瓦片有英雄的技能(HeroBase 原来的英雄) { }
 
     /// <summary>A hero came into touch with one of this hero's auras: it receives this hero's passives.</summary>
     public virtual void 添加被动效果(HeroBase heroBase) { }
