@@ -1,5 +1,6 @@
 using Tavo.Config;
 using Tavo.Engine;
+using Tavo.Framework;
 
 namespace Tavo.Battle;
 
@@ -25,6 +26,9 @@ public class 战场 : Component
 
     /// <summary>Battle-wide hero bonus of talents and skills.</summary>
     public 运行时角色属性 天赋增加的属性;
+
+    /// <summary>Battle-line bonuses per race: an attribute bonus and passives every new hero of that race receives.</summary>
+    public readonly Dictionary<英雄种族, (角色属性 属性, List<被动技能> 被动)> 战线属性 = new();
 
     /// <summary>Number of columns of this battle.</summary>
     public int 修正后列数值;
