@@ -50,6 +50,7 @@ public static class Bootstrap
     public static void 注册模板()
     {
         Combat.CombatTemplates.Register();
+        Combat.英雄模板.注册();
         foreach (var name in 敌人类型)
             if (!Assets.Has(name))
                 Assets.Register(name, new Template(name, _ => { }));
