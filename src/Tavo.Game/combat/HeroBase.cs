@@ -136,6 +136,7 @@ public abstract class HeroBase : CharacterBase
         }
         var template = await Assets.LoadAsync<Template>(索敌区域地址);
         if (!this.Exists()) return;
+        if (前方英雄索敌检测.Exists() && 后方英雄索敌检测.Exists()) return;   // zones given from outside stay
         var front = GameObject.Instantiate(template, transform);
         var rear = GameObject.Instantiate(template, transform);
         前方英雄索敌检测 = 准备区域(front);
@@ -309,7 +310,7 @@ public abstract class HeroBase : CharacterBase
     // ---- merging and grades -------------------------------------------------------------------------------
 
     /// <summary>One merge; returns at once and completes once the health bar exists.</summary>
-    public void AddExp() => 合并().Forget();
+    public virtual void AddExp() => 合并().Forget();
 
     private async GameTask 合并()
     {
