@@ -299,8 +299,10 @@ public abstract class HeroBase : CharacterBase
         血条!.更新血条(Math.Clamp(ratio, 0f, 1f));
     }
 
-    /// <summary>A click on the piece opens its card, unless the game is paused.</summary>
-    protected override void OnPointerClick()
+    protected override void OnPointerClick() => 被点击();
+
+    /// <summary>A click on the piece (press and release on its body) opens its card, unless the game is paused.</summary>
+    public void 被点击()
     {
         if (Time.timeScale == 0f) return;
         英雄表现.播放音效(SoundType.UI点击音效);
