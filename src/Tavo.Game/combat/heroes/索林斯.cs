@@ -6,7 +6,7 @@ public sealed class 索林斯 : HeroBase
     /// <summary>Projectile speed in cells per second (template value).</summary>
     public float 投射物飞行速度 = 7f;
     /// <summary>The slow (template value); its time is set at every hit.</summary>
-    public Buff 减速Buff = new(new 减速 { 减速百分比 = 30f, Logic类型 = Logic存在类型.计时 }, new Effect { effectName = "减速", effectObject = "减速" });
+    public Buff 减速Buff = new(new 减速 { 减速百分比 = -30f, Logic类型 = Logic存在类型.计时 }, new Effect { effectName = "减速", effectObject = "减速" });
 
     public override void 攻击()
     {
