@@ -341,9 +341,13 @@ public class 被动Tests
         var b = f.放置<斯托克>(4, 3);
         new 被动_慷慨赴死 { 爆金币百分比 = 100 }.添加被动技能(a, a);
         new 被动_慷慨赴死 { 爆金币百分比 = 0 }.添加被动技能(b, b);
+        BattlePresence.战斗中 = () => true;
+        BattlePresence.金币图标位置 = () => Vector3.Zero;
         a.死亡(null);
         b.死亡(null);
         Assert.Single(f.金币);
+        f.w.h.RunUntil(() => ui.剩余晶石数量 > 0, 300);   // the coin flies to the crystal icon first
+        f.StepSeconds(2);
         Assert.Equal(1, ui.剩余晶石数量);
     }
 
