@@ -337,6 +337,8 @@ public class 被动Tests
     {
         using var f = new 英雄夹具();
         var ui = new GameObject("GameUI").AddComponent<Tavo.Battle.GameUI>();
+        ui.每秒晶石恢复速度 = 0;
+        ui.剩余晶石数量 = 0;
         var a = f.放置<斯托克>(4, 1);
         var b = f.放置<斯托克>(4, 3);
         new 被动_慷慨赴死 { 爆金币百分比 = 100 }.添加被动技能(a, a);
