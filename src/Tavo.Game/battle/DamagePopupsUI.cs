@@ -7,14 +7,6 @@ namespace Tavo.Battle;
 // The floating damage and heal numbers of a battle. Only the entry the combat units call is here so
 // far; the pooled popups and their motion are completed by the battle work.
 
-/// <summary>Direction a floating number drifts in.</summary>
-public enum 飘字方向
-{
-    上 = 0,
-    左上 = 1,
-    右上 = 2,
-}
-
 /// <summary>The overlay of floating numbers.</summary>
 public class DamagePopupsUI : UIBase<DamagePopupsUI>
 {

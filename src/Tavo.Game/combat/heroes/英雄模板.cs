@@ -71,7 +71,7 @@ public static class 英雄模板
         var body = root.AddComponent<BoxCollider>();
         body.size = new Vector2(0.8f, 0.8f);
         var hero = make(root);
-        hero.攻击音效 = 攻击音效(hero);
+        hero.攻击音效 = 战斗表现.音效(攻击音效(hero));
         var art = new GameObject("动画", root.transform);
         var sr = art.AddComponent<SpriteRenderer>();
         sr.sprite = new Sprite(SpriteNames.Hero(类型名), 0.9f, 0.9f);
