@@ -61,13 +61,17 @@ public static class 战场场景
 
     /// <summary>
     /// Opens a battle straight away (the desktop's --battle option): the game's foundation, the player at
-    /// <paramref name="关卡"/>, the mode, and the battle scene.
+    /// <paramref name="关卡"/> with the tutorials seen, the mode, and the battle scene.
     /// </summary>
     public static void 直接开战(int 关卡, bool 无尽)
     {
         if (!MainManager.Instance.Exists()) Bootstrap.Start();
         if (分数上传.排行榜() is null) 使用本地排行榜();
-        DataManager.当前玩家数据.当前关卡ID = Math.Max(1, 关卡);
+        var data = DataManager.当前玩家数据;
+        data.当前关卡ID = Math.Max(1, 关卡);
+        // A shortcut for looking at battles: the tutorials count as seen, so nothing stops the first waves.
+        foreach (var step in Enum.GetValues<引导枚举>())
+            if (!data.已经展示过的引导.Contains(step)) data.已经展示过的引导.Add(step);
         MainManager.Instance!.游戏模式 = 无尽 ? 游戏模式.无尽模式 : 游戏模式.普通模式;
         if (!SceneManager.IsRegistered(场景名)) 注册();
         SceneManager.LoadScene(场景名);

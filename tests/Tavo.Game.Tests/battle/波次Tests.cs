@@ -163,6 +163,22 @@ public class 波次Tests
         Assert.Empty(w.h.Errors);
     }
 
+    [Fact]
+    public void Wait_sources_are_fresh_during_the_battle_and_cancelled_after_it()
+    {
+        using var w = new 战斗夹具();
+        var b = w.开战();
+        var first = b.GetCts();
+        var second = b.GetCts();
+        Assert.NotSame(first, second);
+        Assert.False(first.IsCancellationRequested);
+        b.CancelAllCts();
+        Assert.True(first.IsCancellationRequested && second.IsCancellationRequested);
+        Assert.True(b.GetCts().IsCancellationRequested);
+        b.cts!.Clear();
+        Assert.True(b.GetCts().IsCancellationRequested);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 1)]
