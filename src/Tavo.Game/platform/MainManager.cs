@@ -40,8 +40,8 @@ public sealed class MainManager : Component
     /// <summary>Shared result buffer of the 2D overlap queries of passives and commander skills.</summary>
     public Collider[] temp = new Collider[100];
     /// <summary>The race-hue material given to hero renderers.</summary>
-    public Material 种族色相Sprite = new("种族色相");
-    /// <summary>The template of the hero passive trigger (set by the combat work).</summary>
+    public Material? 种族色相Sprite = new("种族色相Sprite");
+    /// <summary>Template of the hero passive trigger (the aura circle).</summary>
     public Template? 被动触发器;
     public 游戏模式 游戏模式 = 游戏模式.普通模式;
     /// <summary>A scene switch is running; further switch requests are ignored.</summary>
@@ -121,6 +121,8 @@ public sealed class MainManager : Component
         界面工具.色块(界面工具.铺满("背景", menu.transform), Color.white).sprite = new Sprite("ui/background/menu");
         var transition = 场景切换动画.创建(root.transform);
         var manager = root.AddComponent<MainManager>();
+        if (Assets.Has(Combat.CombatTemplates.被动触发器))
+            manager.被动触发器 = Assets.Load<Template>(Combat.CombatTemplates.被动触发器);
         manager.mCamera = world;
         manager.uiCamera = ui;
         manager.主界面相关UI = menu.gameObject;
