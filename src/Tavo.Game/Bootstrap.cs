@@ -49,6 +49,7 @@ public static class Bootstrap
     /// </summary>
     public static void 注册模板()
     {
+        Combat.CombatTemplates.Register();
         foreach (var name in 敌人类型)
             if (!Assets.Has(name))
                 Assets.Register(name, new Template(name, _ => { }));
