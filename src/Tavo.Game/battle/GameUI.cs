@@ -169,7 +169,7 @@ public class GameUI : UIBase<GameUI>
     // ---- crystals ----
 
     /// <summary>Adds <paramref name="i"/> crystals (no cap) and pops the crystal icon.</summary>
-    public void 增加能量(int i)
+    public virtual void 增加能量(int i)
     {
         剩余晶石数量 += i;
         if (金币图标.Exists()) FunctionLibrary.弹出动效(金币图标!, 弹出倍数);
