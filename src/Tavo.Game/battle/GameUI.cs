@@ -456,7 +456,7 @@ public class GameUI : UIBase<GameUI>
     /// <summary>Seats a new piece of <paramref name="record"/> on <paramref name="tile"/>; a missing template is logged and skipped.</summary>
     private static HeroBase? 放置新英雄(瓦片 tile, 英雄数据 record)
     {
-        var template = Assets.Has(record.英雄预设) ? Assets.Load<Template>(record.英雄预设) : null;
+        var template = 英雄模板(record);
         if (template is null)
         {
             Log.Error($"The hero \"{record.英雄文本数据.角色名称}\" has no piece template \"{record.英雄预设}\"; nothing is placed.");
@@ -474,6 +474,13 @@ public class GameUI : UIBase<GameUI>
         hero.赋值初始属性(record);
         tile.添加新的棋子(hero, false);
         return hero;
+    }
+
+    /// <summary>The piece template of a hero record: its template address, else the hero's name as the address.</summary>
+    public static Template? 英雄模板(英雄数据 record)
+    {
+        var address = string.IsNullOrEmpty(record.英雄预设) ? record.英雄文本数据.角色名称 : record.英雄预设;
+        return Assets.Has(address) ? Assets.Load<Template>(address) : null;
     }
 
     // ---- controls ----
