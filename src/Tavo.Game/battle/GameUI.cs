@@ -117,11 +117,7 @@ public class GameUI : UIBase<GameUI>
         }
         TimeScaleArbiter.GameSpeed = 游戏运行速度;
         设置文本(运行速度, "x" + 游戏运行速度.ToString(CultureInfo.InvariantCulture));
-        if (_自定义开关.Exists())
-        {
-            _自定义开关!.设置开关(游戏设置().实时显示);
-            _自定义开关.开关事件.AddListener(实时显示切换);
-        }
+        if (_自定义开关.Exists()) _自定义开关!.设置开关(游戏设置().实时显示);
         BattlePresence.金币图标位置 = 金币图标世界位置;
         // The battle's toasts and sounds reach the shared screens when nothing else has plugged them in.
         战场外部.提示处理 ??= text =>
@@ -135,6 +131,9 @@ public class GameUI : UIBase<GameUI>
 
     protected override void Start()
     {
+        // The switch raises its event from its own creation step too, which runs after this screen's (it is a
+        // child); the listener goes on at the first frame, so only the player's own changes offer the tutorial.
+        if (_自定义开关.Exists()) _自定义开关!.开关事件.AddListener(实时显示切换);
         更新阵型();
         刷新阵型();
         刷新刷新花费();

@@ -65,6 +65,7 @@ public static class GameUI布局
 
         var sw = 元素("实时显示开关", col, new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(270, 76));
         var swImage = 图(sw, "ui/panel/inset");
+        swImage.raycastTarget = true;
         var on = 元素("开", sw, new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(84, 46));
         图(on, "ui/switch/on");
         var off = 元素("关", sw, new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(84, 46));
@@ -159,6 +160,7 @@ public static class GameUI布局
 
         var info = 元素("当前英雄", col, new Vector2(0.5f, 0f), new Vector2(0, 78), new Vector2(280, 150));
         var infoImage = 图(info, "ui/panel/inset");
+        infoImage.raycastTarget = true;
         var infoButton = info.gameObject.AddComponent<Button>();
         infoButton.targetGraphic = infoImage;
         infoButton.onClick.AddListener(hud.展示当前英雄详细信息);
