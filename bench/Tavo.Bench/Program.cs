@@ -1,10 +1,23 @@
 namespace Tavo.Bench;
 
+/// <summary>Runs one named scenario: <c>dotnet run --project bench/Tavo.Bench -c Release -- &lt;scenario&gt; [options]</c>.</summary>
 public static class Program
 {
+    /// <summary>Scenario name -> runner (its own arguments in, exit code out). Add new scenarios here.</summary>
+    private static readonly Dictionary<string, (string about, Func<string[], int> run)> s_scenarios = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["engine"] = ("trigger world, updates and waits on a 9 x 9 board, against an all-pairs contact pass", EngineScenario.Run),
+    };
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("scenarios: (none yet)");
-        return 0;
+        if (args.Length == 0 || !s_scenarios.TryGetValue(args[0], out var scenario))
+        {
+            if (args.Length > 0) Console.Error.WriteLine($"unknown scenario \"{args[0]}\"");
+            Console.WriteLine("usage: Tavo.Bench <scenario> [options]");
+            foreach (var (name, (about, _)) in s_scenarios) Console.WriteLine($"  {name,-10} {about}");
+            return args.Length == 0 ? 0 : 2;
+        }
+        return scenario.run(args[1..]);
     }
 }

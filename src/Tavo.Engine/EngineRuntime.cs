@@ -24,6 +24,8 @@ public static class EngineRuntime
         Audio.Reset();
         Physics2D.Reset();
         UiRuntime.Reset();
+        Tweener.Reset();
+        AnimatorSystem.Reset();
         MainThread.Install();
         // Each further subsystem (physics, tweens, animation, input, UI, audio) resets itself here and
         // re-adds its frame systems.
@@ -33,7 +35,9 @@ public static class EngineRuntime
     private static void RegisterBuiltInSystems()
     {
         UiRuntime.Register();
-        FrameLoop.AddSystem(FramePhase.Physics, new PhysicsWorld.System());
+        FrameLoop.AddSystem(FramePhase.Physics, new PhysicsWorld.ContactSystem());
+        FrameLoop.AddSystem(FramePhase.Tweens, new Tweener.TweenSystem());
+        FrameLoop.AddSystem(FramePhase.Animation, new AnimatorSystem.System());
         // World clicks: the pointer not over the interface reaches the colliders of every layer.
         EventSystem.worldOverlapPoint = static (p, buffer) => Physics2D.OverlapPoint(p, ~0, buffer);
     }

@@ -106,3 +106,29 @@ public class PhysicsQueryTests
         Assert.Throws<ArgumentOutOfRangeException>(() => a.GetComponent<CircleCollider>()!.radius = -1);
     }
 }
+
+public class PhysicsPairTableTests
+{
+    [Fact]
+    public void Pair_table_matches_a_dictionary_through_growth_and_removals()
+    {
+        var table = new PairTable();
+        var model = new Dictionary<long, int>();
+        var rng = new Random(3);
+        for (int step = 0; step < 40_000; step++)
+        {
+            long key = ((long)rng.Next(1, 60) << 32) | (uint)rng.Next(1, 60);
+            switch (rng.Next(3))
+            {
+                case 0: table.Set(key, step); model[key] = step; break;
+                case 1: Assert.Equal(model.Remove(key), table.Remove(key)); break;
+                default:
+                    Assert.Equal(model.TryGetValue(key, out int v), table.TryGetValue(key, out int w));
+                    if (model.ContainsKey(key)) Assert.Equal(v, w);
+                    break;
+            }
+        }
+        Assert.Equal(model.Count, table.Count);
+        foreach (var (k, v) in model) Assert.True(table.TryGetValue(k, out int got) && got == v);
+    }
+}

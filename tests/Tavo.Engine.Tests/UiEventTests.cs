@@ -323,3 +323,218 @@ public class UiEventTests
         public void OnPointerDown(PointerEventData e) => throw new InvalidOperationException("bad handler");
     }
 }
+
+public class UiEventDetailTests
+{
+    private static readonly Vector2 Centre = new(540, 960);
+
+    private sealed class SceneSpy : Component, IPointerClickHandler
+    {
+        public Scene? seen;
+        public void OnPointerClick(PointerEventData e) => seen = EngineContext.CurrentScene;
+    }
+
+    [Fact]
+    public void HandlersRunInTheSceneOfTheirObject()
+    {
+        using var h = new EngineHarness();
+        SceneSpy? spy = null;
+        var scene = h.LoadScene("menu", _ =>
+        {
+            var canvas = MakeCanvas();
+            spy = Img("b", canvas.transform, 100, 100).gameObject.AddComponent<SceneSpy>();
+        });
+        Tap(h, Centre);
+        Assert.Same(scene, spy!.seen);
+    }
+
+    [Fact]
+    public void TheWheelScrollsTheViewUnderThePointer()
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var view = Img("view", canvas.transform, 400, 400);
+        var scroll = view.gameObject.AddComponent<ScrollView>();
+        var content = El("content", view.transform, 400, 1000);
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1);
+        content.anchoredPosition = Vector2.Zero;
+        scroll.content = content;
+        Pointer.MoveTo(Centre);
+        Pointer.Scroll(new Vector2(0, -2)); // towards the user: shows what is below
+        h.Step();
+        Assert.Equal(80, content.anchoredPosition.Y, 3);
+        Assert.Equal(1f - 80f / 600f, scroll.verticalNormalizedPosition, 3);
+        Pointer.Scroll(new Vector2(0, 5));
+        h.Step();
+        Assert.Equal(0, content.anchoredPosition.Y, 3); // clamped at the top
+    }
+
+    [Fact]
+    public void ScreenPointsConvertIntoElements()
+    {
+        using var h = new EngineHarness();
+        Screen.SetSize(540, 960);
+        var canvas = MakeCanvas();
+        var panel = El("panel", canvas.transform, 200, 100, 100, 0);
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(panel, new Vector2(270 + 50, 480 + 10), out var local));
+        Assert.Equal(new Vector2(0, 20), local);
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(panel, new Vector2(320 + 49, 480)));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(panel, new Vector2(320 + 51, 480)));
+    }
+
+    [Fact]
+    public void MovingWithoutADragHandlerIsNoDragAndTheReleaseStillClicks()
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var (_, log) = Btn("wide", canvas.transform, 600, 100);
+        Pointer.Press(Centre);
+        h.Step();
+        Pointer.MoveTo(Centre + new Vector2(200, 0));
+        h.Step();
+        Pointer.Release();
+        h.Step();
+        Assert.Equal(new[] { "wide" }, log);
+    }
+
+    [Fact]
+    public void ImmediateGuiWindowsMoveByTheirTitleAndScrollAreasScroll()
+    {
+        using var h = new EngineHarness();
+        var owner = new GameObject("console").AddComponent<PointerJournal>();
+        var rect = new Rect(0, 0, 400, 300);
+        var scroll = Vector2.Zero;
+        ImmediateGui.Register(owner, () =>
+        {
+            rect = ImmediateGui.Window(0, rect, _ =>
+            {
+                scroll = ImmediateGui.BeginScrollView(scroll);
+                ImmediateGui.contentColor = Color.red;
+                for (int i = 0; i < 20; i++) ImmediateGui.TextArea("entry " + i);
+                ImmediateGui.EndScrollView();
+            }, "Console");
+        });
+        h.Step();
+        Assert.Contains(ImmediateGui.commands, c => c.kind == GuiCommandKind.TextArea && c.color == Color.red);
+        // drag the title bar (GUI y 0..44 from the top = screen y 1876..1920) 100 px right and 50 down
+        var title = new Vector2(200, 1900);
+        Pointer.Press(title);
+        h.Step();
+        Pointer.MoveTo(title + new Vector2(100, -50));
+        h.Step();
+        Pointer.Release();
+        h.Step();
+        Assert.Equal(new Rect(100, 50, 400, 300), rect);
+        Assert.Empty(owner.Events); // the pointer never reached anything else
+        Pointer.MoveTo(new Vector2(300, 1920 - 200));
+        Pointer.Scroll(new Vector2(0, -3));
+        h.Step();
+        Assert.Equal(120, scroll.Y, 3);
+    }
+}
+
+public class UiWorldClickTests
+{
+    private sealed class Hero : Component
+    {
+        public int clicks;
+        protected override void OnPointerClick() => clicks++;
+    }
+
+    [Fact]
+    public void AClickOnAColliderThroughTheMainCameraReachesItsObjectButNotThroughAPanel()
+    {
+        using var h = new EngineHarness();
+        Camera.SetViewport(540, 960);
+        Screen.SetSize(540, 960);
+        var camGo = new GameObject("Main Camera");
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = 8;
+        Pointer.worldCamera = new ScreenToWorldFunc(p => { var w = cam.ScreenToWorldPoint(new Vector3(p, 0)); return new Vector2(w.X, w.Y); });
+        var hero = new GameObject("hero");
+        hero.transform.position = new Vector3(2, 3, 0);
+        hero.AddComponent<BoxCollider>();
+        var probe = hero.AddComponent<Hero>();
+        h.Step();
+        var onHero = new Vector2(270 + 2 * 60, 480 + 3 * 60); // 60 pixels per unit at size 8 on 960 pixels
+        Tap(h, onHero);
+        Assert.Equal(1, probe.clicks);
+        Tap(h, onHero + new Vector2(60, 0)); // a unit to the right: off the box
+        Assert.Equal(1, probe.clicks);
+
+        var canvas = MakeCanvas();
+        Img("hud", canvas.transform, 1080, 1920);
+        Tap(h, onHero);
+        Assert.Equal(1, probe.clicks);
+    }
+}
+
+public class UiWorldClickOrderTests
+{
+    private sealed class Hero : Component
+    {
+        public int clicks;
+        protected override void OnPointerClick() => clicks++;
+    }
+
+    [Fact]
+    public void AHeroStandingOnATileGetsTheClickWhicheverColliderComesFirst()
+    {
+        using var h = new EngineHarness();
+        var tile = new GameObject("tile");
+        tile.AddComponent<BoxCollider>().size = new Vector2(1, 1);
+        var hero = new GameObject("hero");
+        hero.AddComponent<BoxCollider>().size = new Vector2(0.8f, 0.8f);
+        var probe = hero.AddComponent<Hero>();
+        Pointer.worldCamera = new ScreenToWorldFunc(p => (p - new Vector2(540, 960)) / 100f);
+        h.Step();
+        Tap(h, new Vector2(540, 960));
+        Assert.Equal(1, probe.clicks);
+        Tap(h, new Vector2(540 + 45, 960)); // on the tile's rim only
+        Assert.Equal(1, probe.clicks);
+    }
+}
+
+public class UiFlickTests
+{
+    [Fact]
+    public void AFlickReleasedInTheFrameItMovedIsADragNotAClick()
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var journal = Img("pad", canvas.transform, 400, 400).gameObject.AddComponent<PointerJournal>();
+        var c = new Vector2(540, 960);
+        Pointer.Press(c);
+        h.Step();
+        Pointer.MoveTo(c + new Vector2(0, 50));
+        Pointer.Release();
+        h.Step();
+        Assert.Equal(new[] { "down", "begin", "drag", "up", "end" }, journal.Events);
+    }
+}
+
+public class UiScrollTests
+{
+    [Fact]
+    public void AHorizontalViewScrollsByNormalisedPositionAndKeepsShortContentAtItsStart()
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var view = Img("view", canvas.transform, 400, 200);
+        var scroll = view.gameObject.AddComponent<ScrollView>();
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        var content = El("content", view.transform, 1000, 200);
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0, 0.5f);
+        content.anchoredPosition = Vector2.Zero; // at the view's left edge
+        scroll.content = content;
+        Assert.Equal(0f, scroll.horizontalNormalizedPosition, 3);
+        scroll.ScrollToRight();
+        Assert.Equal(-600, content.anchoredPosition.X, 2);
+        scroll.horizontalNormalizedPosition = 0.5f;
+        Assert.Equal(-300, content.anchoredPosition.X, 2);
+        content.sizeDelta = new Vector2(300, 200); // shorter than the view: back to the start
+        h.Step();
+        Assert.Equal(0, content.anchoredPosition.X, 2);
+    }
+}

@@ -41,8 +41,6 @@ public abstract class Collider : Component
     internal int _shapeVersion = int.MinValue;
     internal Vector2 _prevCenter;
     internal bool _hasPrev;
-    // Broad-phase bounds of the current pass (swept when continuous).
-    internal Vector2 _min, _max;
 
     /// <summary>Centre of the shape relative to the object, in its local space.</summary>
     public Vector2 offset

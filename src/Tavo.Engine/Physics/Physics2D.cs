@@ -69,7 +69,7 @@ public static class Physics2D
         for (int i = 0; i < 32; i++) s_matrix[i] = collide ? ~0 : 0;
     }
 
-    internal static bool LayersCollide(int a, int b) => (s_matrix[a & 31] & (1 << (b & 31))) != 0;
+    internal static int LayerMaskOf(int layer) => s_matrix[layer & 31];
 
     private static void CheckLayer(int l)
     {
@@ -194,6 +194,9 @@ public static class Physics2D
 
     /// <summary>Number of contacts open after the last pass (for the bench and tests).</summary>
     public static int contactCount => PhysicsWorld.contactCount;
+
+    /// <summary>Candidate pairs the last pass looked at (all pairs without the spatial hash).</summary>
+    public static int lastPassPairTests => PhysicsWorld.pairTests;
 
     /// <summary>Number of colliders taking part.</summary>
     public static int colliderCount => PhysicsWorld.count;

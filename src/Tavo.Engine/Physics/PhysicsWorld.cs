@@ -18,7 +18,26 @@ internal static class PhysicsWorld
 
     private struct Entry
     {
-        public int cx, cy, collider, next;
+        public int cx, cy, collider, layer;
+    }
+
+    /// <summary>What the broad phase reads for one collider, packed small so the pair loop stays in cache.</summary>
+    private struct Bounds
+    {
+        /// <summary>The shape's bounds, or those of its whole path since the last pass when it is continuous.</summary>
+        public float minX, minY, maxX, maxY;
+        public int layerBit, collidesWith, layer;
+        public bool trigger;
+    }
+
+    /// <summary>What the narrow phase reads for one collider.</summary>
+    private struct Item
+    {
+        public WorldShape shape;
+        public Vector2 from;
+        public GameObject go;
+        public int id;
+        public bool swept, continuous;
     }
 
     /// <summary>A collider whose bounds span more cells than this is tested against all others instead.</summary>
@@ -35,13 +54,19 @@ internal static class PhysicsWorld
 
     private static Contact[] s_contacts = new Contact[256];
     private static int s_contactCount;
-    private static readonly Dictionary<long, int> s_index = new(256);
+    private static readonly PairTable s_index = new();
     private static int s_stamp;
     private static bool s_inPass;
 
+    private static Item[] s_items = new Item[256];
+    private static Bounds[] s_bounds = new Bounds[256];
     private static Entry[] s_entries = new Entry[1024];
+    private static Entry[] s_sorted = new Entry[1024];
+    private static Entry[] s_byLayer = new Entry[1024];
+    private static readonly int[] s_layerStart = new int[33];
+    private static int[] s_bucketOf = new int[1024];
     private static int s_entryCount;
-    private static int[] s_heads = new int[2048];
+    private static int[] s_bucketStart = new int[1025];
     private static int[] s_big = new int[16];
     private static int s_bigCount;
 
@@ -52,6 +77,7 @@ internal static class PhysicsWorld
     private static readonly List<Contact> s_endScratch = new(64);
 
     internal static int contactCount => s_contactCount;
+    internal static int pairTests;
 
     // ---- registration --------------------------------------------------------------------------
 
@@ -106,13 +132,10 @@ internal static class PhysicsWorld
         if (i != last)
         {
             s_contacts[i] = s_contacts[last];
-            s_index[s_contacts[i].key] = i;
+            s_index.Set(s_contacts[i].key, i);
         }
         s_contacts[last] = default;
     }
-
-    private static long Key(Collider a, Collider b) =>
-        a._id < b._id ? ((long)a._id << 32) | (uint)b._id : ((long)b._id << 32) | (uint)a._id;
 
     // ---- the pass ------------------------------------------------------------------------------
 
@@ -136,28 +159,40 @@ internal static class PhysicsWorld
 
     private static void PrepareBounds()
     {
+        if (s_items.Length < colliders.Length) { s_items = new Item[colliders.Length]; s_bounds = new Bounds[colliders.Length]; }
         for (int i = 0; i < count; i++)
         {
             var c = colliders[i];
-            ref var s = ref c.Shape;
-            var min = s.min;
-            var max = s.max;
-            if (c.continuous && c._hasPrev)
+            ref var it = ref s_items[i];
+            it.shape = c.Shape;
+            var min = it.shape.min;
+            var max = it.shape.max;
+            it.continuous = c.continuous;
+            it.swept = it.continuous && c._hasPrev && c._prevCenter != it.shape.center;
+            if (it.swept)
             {
-                var back = c._prevCenter - s.center;
+                it.from = c._prevCenter;
+                var back = c._prevCenter - it.shape.center;
                 min = Vector2.Min(min, min + back);
                 max = Vector2.Max(max, max + back);
             }
-            c._min = min;
-            c._max = max;
+            it.go = c._go;
+            it.id = c._id;
+            int layer = c._go.layer & 31;
+            s_bounds[i] = new Bounds
+            {
+                minX = min.X, minY = min.Y, maxX = max.X, maxY = max.Y,
+                layerBit = 1 << layer, collidesWith = Physics2D.LayerMaskOf(layer), layer = layer, trigger = c.isTrigger,
+            };
         }
     }
 
     private static void AllPairs()
     {
+        pairTests = count * (count - 1) / 2;
         for (int i = 0; i < count; i++)
             for (int j = i + 1; j < count; j++)
-                TestPair(colliders[i], colliders[j]);
+                TestPair(i, j);
     }
 
     private static void HashPairs()
@@ -167,9 +202,10 @@ internal static class PhysicsWorld
         s_bigCount = 0;
         for (int i = 0; i < count; i++)
         {
-            var c = colliders[i];
-            int x0 = (int)MathF.Floor(c._min.X * inv), y0 = (int)MathF.Floor(c._min.Y * inv);
-            int x1 = (int)MathF.Floor(c._max.X * inv), y1 = (int)MathF.Floor(c._max.Y * inv);
+            ref var it = ref s_bounds[i];
+            // A max exactly on a cell edge does not reach into the next cell: touching is no overlap.
+            int x0 = (int)MathF.Floor(it.minX * inv), y0 = (int)MathF.Floor(it.minY * inv);
+            int x1 = Math.Max(x0, (int)MathF.Ceiling(it.maxX * inv) - 1), y1 = Math.Max(y0, (int)MathF.Ceiling(it.maxY * inv) - 1);
             long cells = ((long)x1 - x0 + 1) * ((long)y1 - y0 + 1);
             if (cells > MaxCellsPerCollider || cells <= 0)
             {
@@ -181,41 +217,63 @@ internal static class PhysicsWorld
                 for (int x = x0; x <= x1; x++)
                 {
                     if (s_entryCount == s_entries.Length) Array.Resize(ref s_entries, s_entryCount * 2);
-                    s_entries[s_entryCount++] = new Entry { cx = x, cy = y, collider = i };
+                    s_entries[s_entryCount++] = new Entry { cx = x, cy = y, collider = i, layer = it.layer };
                 }
         }
 
-        int buckets = s_heads.Length;
-        while (buckets < s_entryCount * 2) buckets *= 2;
-        if (buckets != s_heads.Length) s_heads = new int[buckets];
-        Array.Fill(s_heads, -1);
+        // Group the entries by hash bucket, and by layer within a bucket (two stable counting sorts), so the
+        // entries of one cell sit side by side in runs of one layer, and runs whose layers do not meet are skipped whole.
+        int n = s_entryCount;
+        int buckets = s_bucketStart.Length - 1;
+        while (buckets < n) buckets *= 2;
+        if (buckets + 1 != s_bucketStart.Length) s_bucketStart = new int[buckets + 1];
+        if (s_sorted.Length < n) { s_sorted = new Entry[s_entries.Length]; s_byLayer = new Entry[s_entries.Length]; s_bucketOf = new int[s_entries.Length]; }
+        var layerStart = s_layerStart;
+        Array.Clear(layerStart);
+        for (int e = 0; e < n; e++) layerStart[s_entries[e].layer + 1]++;
+        for (int l = 0; l < 32; l++) layerStart[l + 1] += layerStart[l];
+        for (int e = 0; e < n; e++) s_byLayer[layerStart[s_entries[e].layer]++] = s_entries[e];
+
+        var start = s_bucketStart;
+        Array.Clear(start);
         int mask = buckets - 1;
-        for (int e = 0; e < s_entryCount; e++)
+        for (int e = 0; e < n; e++)
         {
-            ref var en = ref s_entries[e];
-            int b = Hash(en.cx, en.cy) & mask;
-            en.next = s_heads[b];
-            s_heads[b] = e;
+            int b = Hash(s_byLayer[e].cx, s_byLayer[e].cy) & mask;
+            s_bucketOf[e] = b;
+            start[b + 1]++;
         }
+        for (int b = 0; b < buckets; b++) start[b + 1] += start[b];
+        for (int e = 0; e < n; e++) s_sorted[start[s_bucketOf[e]]++] = s_byLayer[e];
+        // start[b] is now the end of bucket b (and the beginning of b + 1).
 
-        for (int e = 0; e < s_entryCount; e++)
+        var sorted = s_sorted;
+        int begin = 0;
+        int tests = 0;
+        for (int b = 0; b < buckets; b++)
         {
-            ref var en = ref s_entries[e];
-            var a = colliders[en.collider];
-            for (int o = en.next; o >= 0; o = s_entries[o].next)
+            int end = start[b];
+            for (int r1 = begin; r1 < end;)
             {
-                ref var other = ref s_entries[o];
-                if (other.cx != en.cx || other.cy != en.cy) continue;
-                var b = colliders[other.collider];
-                // A pair sharing several cells is tested only in the cell holding the low corner of their common bounds.
-                int ox = (int)MathF.Floor(MathF.Max(a._min.X, b._min.X) * inv);
-                int oy = (int)MathF.Floor(MathF.Max(a._min.Y, b._min.Y) * inv);
-                if (ox != en.cx || oy != en.cy) continue;
-                TestPair(b, a); // lower slot first, as in the all-pairs pass
-
+                int l1 = sorted[r1].layer;
+                int r1End = r1 + 1;
+                while (r1End < end && sorted[r1End].layer == l1) r1End++;
+                int meets = Physics2D.LayerMaskOf(l1);
+                if ((meets & (1 << l1)) != 0) tests += RunPairs(r1, r1End, r1, r1End, inv);
+                for (int r2 = r1End; r2 < end;)
+                {
+                    int l2 = sorted[r2].layer;
+                    int r2End = r2 + 1;
+                    while (r2End < end && sorted[r2End].layer == l2) r2End++;
+                    if ((meets & (1 << l2)) != 0) tests += RunPairs(r1, r1End, r2, r2End, inv);
+                    r2 = r2End;
+                }
+                r1 = r1End;
             }
+            begin = end;
         }
 
+        pairTests = tests + s_bigCount * count;
         for (int i = 0; i < s_bigCount; i++)
         {
             int bi = s_big[i];
@@ -224,9 +282,39 @@ internal static class PhysicsWorld
                 if (j == bi) continue;
                 // Two big colliders meet once (from the lower index).
                 if (j < bi && IsBig(j)) continue;
-                if (j < bi) TestPair(colliders[j], colliders[bi]); else TestPair(colliders[bi], colliders[j]);
+                if (j < bi) TestPair(j, bi); else TestPair(bi, j);
             }
         }
+    }
+
+    /// <summary>Tests the pairs between two runs of a bucket (or within one run when both are the same); returns how many.</summary>
+    private static int RunPairs(int aBegin, int aEnd, int bBegin, int bEnd, float inv)
+    {
+        var sorted = s_sorted;
+        var items = s_bounds;
+        bool same = aBegin == bBegin;
+        int tests = 0;
+        for (int e = aBegin; e < aEnd; e++)
+        {
+            ref var en = ref sorted[e];
+            ref var a = ref items[en.collider];
+            for (int o = same ? e + 1 : bBegin; o < bEnd; o++)
+            {
+                tests++;
+                ref var other = ref sorted[o];
+                if (other.cx != en.cx || other.cy != en.cy) continue;
+                ref var bi = ref items[other.collider];
+                if (!a.trigger && !bi.trigger) continue;
+                if (a.maxX <= bi.minX || bi.maxX <= a.minX || a.maxY <= bi.minY || bi.maxY <= a.minY) continue;
+                // A pair sharing several cells is tested only in the cell holding the low corner of their common bounds.
+                int ox = (int)MathF.Floor(MathF.Max(a.minX, bi.minX) * inv);
+                int oy = (int)MathF.Floor(MathF.Max(a.minY, bi.minY) * inv);
+                if (ox != en.cx || oy != en.cy) continue;
+                if (other.collider < en.collider) TestPair(other.collider, en.collider); // lower slot first, as in the all-pairs pass
+                else TestPair(en.collider, other.collider);
+            }
+        }
+        return tests;
     }
 
     private static bool IsBig(int index)
@@ -237,48 +325,48 @@ internal static class PhysicsWorld
 
     private static int Hash(int x, int y) => (x * 73856093) ^ (y * 19349663);
 
-    private static void TestPair(Collider a, Collider b)
+    private static void TestPair(int ia, int ib)
     {
-        if (a._max.X <= b._min.X || b._max.X <= a._min.X || a._max.Y <= b._min.Y || b._max.Y <= a._min.Y) return;
-        var goA = a._go;
-        var goB = b._go;
-        if (ReferenceEquals(goA, goB)) return;
-        if (!a.isTrigger && !b.isTrigger) return;
-        if (!Physics2D.LayersCollide(goA.layer, goB.layer)) return;
-        if (!Touching(a, b)) return;
+        ref var ba = ref s_bounds[ia];
+        ref var bb = ref s_bounds[ib];
+        if ((ba.collidesWith & bb.layerBit) == 0 || (!ba.trigger && !bb.trigger)) return;
+        if (ba.maxX <= bb.minX || bb.maxX <= ba.minX || ba.maxY <= bb.minY || bb.maxY <= ba.minY) return;
+        ref var pa = ref s_items[ia];
+        ref var pb = ref s_items[ib];
+        if (ReferenceEquals(pa.go, pb.go)) return;
+        if (!Touching(pa, pb)) return;
 
-        long key = Key(a, b);
+        long key = pa.id < pb.id ? ((long)pa.id << 32) | (uint)pb.id : ((long)pb.id << 32) | (uint)pa.id;
         if (s_index.TryGetValue(key, out int idx))
         {
             s_contacts[idx].stamp = s_stamp;
             return;
         }
+        var a = colliders[ia];
+        var b = colliders[ib];
         if (s_contactCount == s_contacts.Length) Array.Resize(ref s_contacts, s_contactCount * 2);
         idx = s_contactCount++;
         s_contacts[idx] = new Contact { a = a, b = b, key = key, stamp = s_stamp };
-        s_index[key] = idx;
+        s_index.Set(key, idx);
         a._contactCount++;
         b._contactCount++;
         if (s_enterCount == s_enterQueue.Length) Array.Resize(ref s_enterQueue, s_enterCount * 2);
         s_enterQueue[s_enterCount++] = key;
     }
 
-    private static bool Touching(Collider a, Collider b)
+    private static bool Touching(in Item a, in Item b)
     {
-        ref var sa = ref a.Shape;
-        ref var sb = ref b.Shape;
-        bool sweepA = a.continuous && a._hasPrev && a._prevCenter != sa.center;
-        bool sweepB = b.continuous && b._hasPrev && b._prevCenter != sb.center;
-        if (!sweepA && !sweepB) return WorldShape.Overlap(sa, sb);
-        if (sweepA) return Swept(a, sa, sb);
-        return Swept(b, sb, sa);
+        if (!a.swept && !b.swept) return WorldShape.Overlap(a.shape, b.shape);
+        if (a.swept) return Swept(a, b.shape);
+        return Swept(b, a.shape);
     }
 
     /// <summary>Tests the moving shape at steps along its path since the last pass, each step at most half its size.</summary>
-    private static bool Swept(Collider mover, in WorldShape end, in WorldShape other)
+    private static bool Swept(in Item mover, in WorldShape other)
     {
+        ref readonly var end = ref mover.shape;
         if (WorldShape.Overlap(end, other)) return true;
-        var from = mover._prevCenter;
+        var from = mover.from;
         var path = end.center - from;
         float step = MathF.Max(MathF.Min(end.half.X, end.half.Y), 1e-3f);
         int n = Math.Clamp((int)MathF.Ceiling(path.Length() / step), 1, MaxSweepSteps);
@@ -309,10 +397,12 @@ internal static class PhysicsWorld
             }
             RemoveContactAt(i);
         }
+        // Continuous colliders remember where this pass saw them.
         for (int i = 0; i < count; i++)
         {
+            if (!s_items[i].continuous) continue;
             var c = colliders[i];
-            c._prevCenter = c.Shape.center;
+            c._prevCenter = s_items[i].shape.center;
             c._hasPrev = true;
         }
     }
@@ -391,12 +481,14 @@ internal static class PhysicsWorld
         Array.Clear(s_exitQueue, 0, s_exitCount);
         s_exitCount = 0;
         s_endScratch.Clear();
+        Array.Clear(s_items);
+        Array.Clear(s_bounds);
         s_inPass = false;
         cellSize = 1f;
         useSpatialHash = true;
     }
 
-    internal sealed class System : IFrameSystem
+    internal sealed class ContactSystem : IFrameSystem
     {
         public void Tick() => Pass();
     }

@@ -82,6 +82,13 @@ internal struct WorldShape
 
     private static bool CircleBox(in WorldShape c, in WorldShape box)
     {
+        if (box.axis.Y == 0 && box.axis.X == 1 && c.radius > 0)
+        {
+            // Unturned box: clamp in world space.
+            float qx = Math.Clamp(c.center.X, box.min.X, box.max.X) - c.center.X;
+            float qy = Math.Clamp(c.center.Y, box.min.Y, box.max.Y) - c.center.Y;
+            return qx * qx + qy * qy < c.radius * c.radius;
+        }
         var l = box.ToLocal(c.center);
         float cx = Math.Clamp(l.X, -box.half.X, box.half.X);
         float cy = Math.Clamp(l.Y, -box.half.Y, box.half.Y);

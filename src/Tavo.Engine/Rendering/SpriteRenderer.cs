@@ -5,7 +5,7 @@ namespace Tavo.Engine;
 /// the flip flags, sorted as <see cref="Renderer"/> says, with the material properties of MaterialPropertyBlock.cs.
 /// No sprite draws nothing.
 /// </summary>
-public class SpriteRenderer : Renderer
+public class SpriteRenderer : Renderer, IAnimatedSprite
 {
     public Sprite? sprite { get; set; }
     public Color color { get; set; } = Color.white;

@@ -6,7 +6,8 @@ namespace Tavo.Engine;
 // reference units (1080 x 1920 fitted into the viewport, so a taller screen gives a taller canvas) and its
 // transform is placed so that world space is screen pixels, or, with a worldCamera, the world seen by that
 // camera (the camera's zoom then changes world positions of the elements but never how they look on screen).
-// Canvases draw in order of sortingOrder, ties in the order they were enabled; inside a canvas elements draw
+// Canvases draw in order of sortingOrder, ties in hierarchy order (the active scene's before the persistent
+// scene's, then roots and siblings in order, a parent before its children); inside a canvas elements draw
 // in hierarchy order (parents before children, earlier siblings first). A nested canvas draws with its parent
 // canvas unless it sets overrideSorting, in which case it joins the canvas order with its own sortingOrder.
 
@@ -14,9 +15,6 @@ namespace Tavo.Engine;
 public sealed class Canvas : Component
 {
     private static readonly List<Canvas> s_enabled = new();
-    private static int s_serial;
-
-    internal int _serial;
 
     /// <summary>Higher draws later (on top) and is hit first.</summary>
     public int sortingOrder;
@@ -67,7 +65,6 @@ public sealed class Canvas : Component
 
     protected override void OnEnable()
     {
-        _serial = ++s_serial;
         s_enabled.Add(this);
         Fit();
     }
@@ -82,7 +79,33 @@ public sealed class Canvas : Component
     {
         into.Clear();
         foreach (var c in s_enabled) if (c.Exists() && c.transform is RectTransform && c.isSortingRoot) into.Add(c);
-        into.Sort(static (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a._serial.CompareTo(b._serial));
+        into.Sort(static (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : CompareHierarchy(a.transform, b.transform));
+    }
+
+    /// <summary>Hierarchy order of two transforms: negative when <paramref name="a"/> comes first.</summary>
+    internal static int CompareHierarchy(Transform a, Transform b)
+    {
+        if (ReferenceEquals(a, b)) return 0;
+        int da = Depth(a), db = Depth(b);
+        var x = a;
+        var y = b;
+        while (da > db) { x = x.parent!; da--; }
+        while (db > da) { y = y.parent!; db--; }
+        if (ReferenceEquals(x, y)) return Depth(a) < Depth(b) ? -1 : 1; // an ancestor first
+        while (!ReferenceEquals(x.parent, y.parent)) { x = x.parent!; y = y.parent!; }
+        if (x.parent is not null) return x.GetSiblingIndex().CompareTo(y.GetSiblingIndex());
+        var sx = x.gameObject.scene;
+        var sy = y.gameObject.scene;
+        if (!ReferenceEquals(sx, sy))
+            return (ReferenceEquals(sx, SceneManager.persistentScene) ? 1 : 0).CompareTo(ReferenceEquals(sy, SceneManager.persistentScene) ? 1 : 0);
+        return x.GetSiblingIndex().CompareTo(y.GetSiblingIndex());
+    }
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (var p = t.parent; p is not null; p = p.parent) d++;
+        return d;
     }
 
     /// <summary>Re-fits every root canvas to the screen and its camera (the frame does this before input and before drawing).</summary>
@@ -163,7 +186,6 @@ public sealed class Canvas : Component
     internal static void Reset()
     {
         s_enabled.Clear();
-        s_serial = 0;
     }
 }
 

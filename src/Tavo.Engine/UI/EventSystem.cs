@@ -12,8 +12,10 @@ namespace Tavo.Engine;
 //    click handler); that object captures the release. The first drag handler takes the drag: it begins once
 //    the pointer is dragThreshold reference pixels from the press (the begin and the first move in the same
 //    frame), and from then on no click follows. A click is the release over the same click handler as the press.
-// 5. when the pointer is over no interface element, a press and release on the same world collider call
-//    OnPointerClick() on every component of that collider's object. The pointer over UI never reaches colliders.
+// 5. when the pointer is over no interface element, a press and release on the same world object (one of its
+//    colliders under both) call OnPointerClick() on every component of that object. Of several colliders under the
+//    press, the object that handles OnPointerClick wins (a hero over its tile). The pointer over UI never reaches
+//    colliders.
 // Every game callback runs under EngineContext.RunAs, so a throwing handler is logged with its object's name.
 
 /// <summary>The pointer ray cast and the dispatch of pointer events.</summary>
@@ -24,6 +26,7 @@ public static class EventSystem
 
     private static readonly List<RaycastResult> s_hits = new();
     private static readonly List<Canvas> s_roots = new();
+    private static readonly List<RaycastResult> s_local = new();
     private static readonly List<Component> s_comps = new();
     private static readonly Collider[] s_colliders = new Collider[16];
 
@@ -53,7 +56,7 @@ public static class EventSystem
     {
         results.Clear();
         Canvas.SortingRoots(s_roots);
-        var local = new List<RaycastResult>();
+        var local = s_local;
         for (int i = s_roots.Count - 1; i >= 0; i--)
         {
             var c = s_roots[i];
@@ -139,11 +142,16 @@ public static class EventSystem
         if (gui)
         {
             if (Pointer.wasReleasedThisFrame) s_guiOwnsPress = false;
+            InputField.Tick(null);
             return;
         }
 
+        bool needHits = Pointer.wasPressedThisFrame || Pointer.wasReleasedThisFrame || Pointer.scrollDelta != Vector2.Zero ||
+                        (s_data is not null && Pointer.isPressed);
+        if (!needHits) { InputField.Tick(null); return; }
         RaycastAll(pos, s_hits);
         RaycastResult? top = s_hits.Count > 0 ? s_hits[0] : null;
+        InputField.Tick(Pointer.wasPressedThisFrame ? top?.gameObject : null);
         var over = top?.gameObject;
 
         if (Pointer.scrollDelta != Vector2.Zero && over is not null)
@@ -153,7 +161,7 @@ public static class EventSystem
         }
 
         if (Pointer.wasPressedThisFrame) Press(pos, top);
-        else if (s_data is not null && Pointer.isPressed) Move(pos, top);
+        else if (s_data is not null && (Pointer.isPressed || Pointer.wasReleasedThisFrame)) Move(pos, top); // a flick released in the frame it moved still drags
 
         if (Pointer.wasReleasedThisFrame) Release(pos, top);
     }
@@ -226,7 +234,7 @@ public static class EventSystem
 
         var pressed = s_worldPress;
         s_worldPress = null;
-        if (pressed is not null && top is null && pressed.Exists() && ReferenceEquals(WorldHit(Pointer.ScreenToWorld(pos)), pressed))
+        if (pressed is not null && top is null && pressed.Exists() && HitsObject(Pointer.ScreenToWorld(pos), pressed))
         {
             var comps = pressed._components.ToArray();
             foreach (var c in comps)
@@ -234,20 +242,58 @@ public static class EventSystem
         }
     }
 
-    /// <summary>The object of the first enabled collider at a world point.</summary>
+    /// <summary>
+    /// The object a world press lands on: of the enabled colliders at the point, the first whose object has a
+    /// component that handles OnPointerClick (a hero over its tile), else the first one.
+    /// </summary>
     private static GameObject? WorldHit(Vector2 world)
     {
         var q = worldOverlapPoint;
         if (q is null) return null;
-        int n = q(world, s_colliders);
-        GameObject? found = null;
-        for (int i = 0; i < n && i < s_colliders.Length; i++)
+        int n = Math.Min(q(world, s_colliders), s_colliders.Length);
+        GameObject? first = null, handler = null;
+        for (int i = 0; i < n; i++)
         {
             var c = s_colliders[i];
-            if (found is null && c.Exists() && c.isActiveAndEnabled) found = c.gameObject;
             s_colliders[i] = null!;
+            if (!c.Exists() || !c.isActiveAndEnabled) continue;
+            first ??= c.gameObject;
+            if (handler is null && HandlesClick(c.gameObject)) handler = c.gameObject;
         }
-        return found;
+        return handler ?? first;
+    }
+
+    /// <summary>Whether an enabled collider of <paramref name="go"/> contains the world point.</summary>
+    private static bool HitsObject(Vector2 world, GameObject go)
+    {
+        var q = worldOverlapPoint;
+        if (q is null) return false;
+        int n = Math.Min(q(world, s_colliders), s_colliders.Length);
+        bool hit = false;
+        for (int i = 0; i < n; i++)
+        {
+            var c = s_colliders[i];
+            s_colliders[i] = null!;
+            if (c.Exists() && c.isActiveAndEnabled && ReferenceEquals(c.gameObject, go)) hit = true;
+        }
+        return hit;
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> s_clickTypes = new();
+
+    private static bool HandlesClick(GameObject go)
+    {
+        foreach (var c in go._components)
+        {
+            if (c._destroyed || c is Transform) continue;
+            if (s_clickTypes.GetOrAdd(c.GetType(), static t =>
+                {
+                    var m = t.GetMethod("OnPointerClick", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic |
+                                                          System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+                    return m is not null && m.DeclaringType != typeof(Component);
+                })) return true;
+        }
+        return false;
     }
 
     internal static void Reset()
@@ -255,6 +301,7 @@ public static class EventSystem
         dragThreshold = 10f;
         s_hits.Clear();
         s_roots.Clear();
+        s_local.Clear();
         s_data = null;
         s_clickTarget = null;
         s_worldPress = null;
@@ -262,7 +309,7 @@ public static class EventSystem
         worldOverlapPoint = null;
     }
 
-    internal sealed class System : IFrameSystem
+    internal sealed class InputPhase : IFrameSystem
     {
         public void Tick() => EventSystem.Tick();
     }

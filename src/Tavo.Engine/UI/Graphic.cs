@@ -3,9 +3,16 @@ using System.Numerics;
 namespace Tavo.Engine;
 
 /// <summary>Base of the drawn elements (images, texts): a colour and whether the pointer can hit it.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget
 {
-    public Color color = Color.white;
+    private Color _color = Color.white;
+
+    /// <summary>The element's colour (tint of its sprite, colour of its text).</summary>
+    public Color color
+    {
+        get => _color;
+        set => _color = value;
+    }
 
     /// <summary>Whether ray casts of the pointer stop at this element. Off lets the pointer through.</summary>
     public bool raycastTarget = true;

@@ -41,7 +41,7 @@ public static class ImmediateGui
     /// <summary>Colour of labels and text areas drawn next (like the GUI's content colour).</summary>
     public static Color contentColor = Color.white;
 
-    /// <summary>The commands of the last finished pass, in drawing order.</summary>
+    /// <summary>The commands of the last finished pass, in drawing order (the list is reused by the pass after next).</summary>
     public static IReadOnlyList<GuiCommand> commands => s_commands;
 
     public static void Register(Component owner, Action draw)
@@ -66,28 +66,37 @@ public static class ImmediateGui
     private static Rect ToScreen(Rect gui) => new(gui.x, Screen.height - gui.y - gui.height, gui.width, gui.height);
 
     private static Vector2 PointerGui => ToGui(Pointer.position);
-    private static Vector2 PressGui => EventSystemPress ?? PointerGui;
+
+    /// <summary>Where the running press started, GUI space.</summary>
     private static Vector2? s_pressGui;
-    private static Vector2? EventSystemPress => s_pressGui;
 
     /// <summary>The frame's pass (after LateUpdate).</summary>
     internal static void Run()
     {
+        if (s_clients.Count == 0)
+        {
+            s_commands.Clear();
+            s_windows.Clear();
+            s_pressGui = null;
+            return;
+        }
         if (Pointer.wasPressedThisFrame) s_pressGui = PointerGui;
-        s_recording = new List<GuiCommand>();
-        s_recordingWindows = new List<Rect>();
+        s_recording.Clear();
+        s_recordingWindows.Clear();
         s_scrollIndex = 0;
         s_areas.Clear();
         s_area = new Area { x = 0, y = 0, width = Screen.width, bottom = Screen.height };
-        foreach (var c in s_clients.ToArray())
+        for (int i = 0; i < s_clients.Count; i++)
         {
-            if (!c.owner.Exists() || !c.owner.isActiveAndEnabled) continue;
+            var c = s_clients[i];
+            if (!c.owner.Exists()) { s_clients.RemoveAt(i); i--; continue; }
+            if (!c.owner.isActiveAndEnabled) continue;
             var saved = contentColor;
             EngineContext.RunAs(c.owner, c.draw);
             contentColor = saved;
         }
-        s_commands = s_recording;
-        s_windows = s_recordingWindows;
+        (s_commands, s_recording) = (s_recording, s_commands);
+        (s_windows, s_recordingWindows) = (s_recordingWindows, s_windows);
         if (!Pointer.isPressed) { s_dragWindow = -1; if (!Pointer.wasPressedThisFrame) s_pressGui = null; }
     }
 
@@ -138,7 +147,7 @@ public static class ImmediateGui
             var title0 = new Rect(rect.x, rect.y, rect.width, titleHeight);
             if (title0.Contains(PointerGui)) s_dragWindow = id;
         }
-        if (s_dragWindow == id && Pointer.isPressed && Pointer.delta != Vector2.Zero)
+        if (s_dragWindow == id && Pointer.isPressed && !Pointer.wasPressedThisFrame && Pointer.delta != Vector2.Zero)
             rect = new Rect(rect.x + Pointer.delta.X, rect.y - Pointer.delta.Y, rect.width, rect.height);
         Add(GuiCommandKind.Window, rect, title ?? "", Color.white, withText: true);
         s_recordingWindows.Add(rect);

@@ -56,6 +56,9 @@ public abstract class LayoutGroup : Component
         return list;
     }
 
+    /// <summary>A hash of the settings (a change lays the group out again).</summary>
+    internal virtual int SettingsHash() => HashCode.Combine(padding.left, padding.right, padding.top, padding.bottom, childAlignment);
+
     /// <summary>The group's preferred size on an axis (0 = width, 1 = height).</summary>
     public abstract float GetPreferredSize(int axis);
 
@@ -89,11 +92,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     protected abstract bool IsVertical { get; }
 
+    internal override int SettingsHash() => HashCode.Combine(base.SettingsHash(), spacing, childControlWidth, childControlHeight,
+        childForceExpandWidth, childForceExpandHeight);
+
     private bool Control(int axis) => axis == 0 ? childControlWidth : childControlHeight;
     private bool Expand(int axis) => axis == 0 ? childForceExpandWidth : childForceExpandHeight;
 
     private float ChildSize(RectTransform c, int axis) =>
-        Control(axis) ? LayoutUtility.GetPreferredSize(c, axis) : (axis == 0 ? c.rect.width : c.rect.height);
+        Control(axis) ? LayoutUtility.GetControlledSize(c, axis) : (axis == 0 ? c.rect.width : c.rect.height);
 
     public override float GetPreferredSize(int axis)
     {
@@ -137,7 +143,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             float mainPos = pos + (slot - mainSize) * (main == 0 ? align.X : align.Y);
 
             float crossSize;
-            if (Control(cross)) crossSize = Expand(cross) ? availCross : LayoutUtility.GetPreferredSize(c, cross);
+            if (Control(cross)) crossSize = Expand(cross) ? availCross : LayoutUtility.GetControlledSize(c, cross);
             else crossSize = cross == 0 ? c.rect.width : c.rect.height;
             float crossPos = (cross == 0 ? padding.left : padding.top) + (availCross - crossSize) * (cross == 0 ? align.X : align.Y);
 
@@ -171,6 +177,8 @@ public sealed class GridLayoutGroup : LayoutGroup
     public Axis startAxis = Axis.Horizontal;
     public Constraint constraint = Constraint.Flexible;
     public int constraintCount = 2;
+
+    internal override int SettingsHash() => HashCode.Combine(base.SettingsHash(), cellSize, spacing, startAxis, constraint, constraintCount);
 
     private (int cols, int rows) Grid(int n, float width, float height)
     {
@@ -253,6 +261,26 @@ public static class LayoutUtility
         return axis == 0 ? rt.rect.width : rt.rect.height;
     }
 
+    /// <summary>
+    /// The size a group gives a child whose size it controls: as <see cref="GetPreferredSize"/>, but an element with
+    /// nothing that asks for a size (no layout element, group or text) asks for its sprite's size, or nothing.
+    /// </summary>
+    public static float GetControlledSize(RectTransform rt, int axis)
+    {
+        var go = rt.gameObject;
+        var le = go.GetComponent<LayoutElement>();
+        if (le is not null && le.enabled)
+        {
+            float v = axis == 0 ? le.preferredWidth : le.preferredHeight;
+            if (v >= 0) return v;
+        }
+        if (go.GetComponent<LayoutGroup>() is { enabled: true } || go.GetComponent<Text>() is { enabled: true })
+            return GetPreferredSize(rt, axis);
+        var img = go.GetComponent<Image>();
+        if (img is not null && img.enabled && img.sprite is not null) return axis == 0 ? img.sprite.size.X : img.sprite.size.Y;
+        return 0;
+    }
+
     public static float GetPreferredWidth(RectTransform rt) => GetPreferredSize(rt, 0);
     public static float GetPreferredHeight(RectTransform rt) => GetPreferredSize(rt, 1);
 }
@@ -283,7 +311,8 @@ public static class LayoutRebuilder
     private static void FitSizes(RectTransform rt)
     {
         if (!rt.gameObject.activeInHierarchy) return;
-        foreach (var c in rt.children) if (c is RectTransform k) FitSizes(k);
+        var kids = rt.children;
+        for (int i = 0; i < kids.Count; i++) if (kids[i] is RectTransform k) FitSizes(k);
         var f = rt.gameObject.GetComponent<ContentSizeFitter>();
         if (f is null || !f.enabled) return;
         if (f.horizontalFit == FitMode.PreferredSize)
@@ -307,25 +336,80 @@ public static class LayoutRebuilder
             try { g.SetChildren(); }
             catch (Exception ex) { Log.Exception(ex, rt.name); }
         }
-        foreach (var c in rt.children) if (c is RectTransform k) Place(k);
+        var kids = rt.children;
+        for (int i = 0; i < kids.Count; i++) if (kids[i] is RectTransform k) Place(k);
     }
 
-    /// <summary>The frame's pass: rebuild from every topmost layout driver.</summary>
+    private static readonly List<RectTransform> s_tops = new();
+    private static readonly Dictionary<RectTransform, int> s_signatures = new();
+
+    /// <summary>
+    /// The frame's pass: every topmost layout driver whose subtree changed since its last layout (children shown,
+    /// hidden, added or reordered, sizes, texts, layout elements, group settings) is laid out again.
+    /// </summary>
     internal static void RebuildAll()
     {
-        if (s_drivers.Count == 0) return;
-        var tops = new List<RectTransform>();
-        foreach (var d in s_drivers.ToArray())
+        if (s_drivers.Count == 0) { s_signatures.Clear(); return; }
+        s_tops.Clear();
+        for (int i = 0; i < s_drivers.Count; i++)
         {
+            var d = s_drivers[i];
             if (!d.Exists() || !d.isActiveAndEnabled || d.transform is not RectTransform rt) continue;
             bool nested = false;
             for (var p = rt.parent; p is not null && !nested; p = p.parent)
-                foreach (var o in s_drivers)
-                    if (ReferenceEquals(o.transform, p) && o.isActiveAndEnabled) { nested = true; break; }
-            if (!nested && !tops.Contains(rt)) tops.Add(rt);
+                for (int k = 0; k < s_drivers.Count; k++)
+                    if (ReferenceEquals(s_drivers[k].transform, p) && s_drivers[k].isActiveAndEnabled) { nested = true; break; }
+            if (!nested && !s_tops.Contains(rt)) s_tops.Add(rt);
         }
-        foreach (var rt in tops) ForceRebuild(rt);
+        foreach (var rt in s_tops)
+        {
+            int sig = Signature(rt);
+            if (s_signatures.TryGetValue(rt, out var old) && old == sig) continue;
+            ForceRebuild(rt);
+            s_signatures[rt] = Signature(rt);
+        }
+        if (s_signatures.Count > s_tops.Count * 2 + 8)
+        {
+            foreach (var k in s_signatures.Keys.ToArray()) if (!s_tops.Contains(k)) s_signatures.Remove(k);
+        }
     }
 
-    internal static void Reset() => s_drivers.Clear();
+    private static int Signature(RectTransform root)
+    {
+        var hc = new HashCode();
+        Sign(root, ref hc);
+        return hc.ToHashCode();
+    }
+
+    private static void Sign(RectTransform rt, ref HashCode hc)
+    {
+        var go = rt.gameObject;
+        hc.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(go));
+        hc.Add(go.activeSelf);
+        if (!go.activeSelf) return;
+        hc.Add(rt.rectVersion);
+        hc.Add(rt.sizeDelta);
+        hc.Add(rt.childCount);
+        foreach (var c in go._components)
+        {
+            switch (c)
+            {
+                case Text t: hc.Add(t.enabled); hc.Add(t.text); hc.Add(t.fontSize); break;
+                case LayoutElement le:
+                    hc.Add(le.enabled); hc.Add(le.ignoreLayout); hc.Add(le.preferredWidth); hc.Add(le.preferredHeight); break;
+                case LayoutGroup g: hc.Add(g.enabled); hc.Add(g.SettingsHash()); break;
+                case ContentSizeFitter f: hc.Add(f.enabled); hc.Add(f.horizontalFit); hc.Add(f.verticalFit); break;
+                case Image img: hc.Add(img.sprite); break;
+            }
+        }
+        var kids = rt.children;
+        for (int i = 0; i < kids.Count; i++) if (kids[i] is RectTransform kr) Sign(kr, ref hc);
+    }
+
+    internal static void Reset()
+    {
+        s_drivers.Clear();
+        s_tops.Clear();
+        s_signatures.Clear();
+    }
 }

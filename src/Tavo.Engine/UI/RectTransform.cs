@@ -161,13 +161,13 @@ public class RectTransform : Transform
         if (newSize == _size && _appliedPivot == _pivot) return;
         _size = newSize;
         _appliedPivot = _pivot;
-        version2++;
+        rectVersion++;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform c) c.Recalculate();
     }
 
     /// <summary>Bumped when the rectangle's size or pivot changed (layout and text caches key on it).</summary>
-    internal int version2;
+    internal int rectVersion;
 
     /// <summary>The parent changed (or this element was created under one).</summary>
     internal virtual void OnParentChanged()

@@ -62,6 +62,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected void ApplyTint()
     {
+        targetGraphic ??= GetComponent<Graphic>();
         if (targetGraphic is null || !tintTransition) return;
         targetGraphic.tint = !IsInteractable() ? colors.disabledColor : _pressed ? colors.pressedColor : colors.normalColor;
     }

@@ -64,13 +64,21 @@ public sealed class Text : Graphic
         return last!;
     }
 
+    private (string, TextSettings, ITextMeasurer) _prefWKey;
+    private float _prefW = -1;
+    private (string, TextSettings, float, ITextMeasurer) _prefHKey;
+    private float _prefH = -1;
+
     /// <summary>Width the text needs on one line per paragraph (no wrapping).</summary>
     public float preferredWidth
     {
         get
         {
             var s = Settings(fontSize) with { horizontalOverflow = HorizontalWrapMode.Overflow, verticalOverflow = VerticalWrapMode.Overflow };
-            return TextLayout.Layout(_text, s, new Rect(0, 0, 0, 0)).contentWidth;
+            var key = (_text, s, TextLayout.measurer);
+            if (_prefW >= 0 && key.Equals(_prefWKey)) return _prefW;
+            _prefWKey = key;
+            return _prefW = TextLayout.Layout(_text, s, new Rect(0, 0, 0, 0)).contentWidth;
         }
     }
 
@@ -81,7 +89,10 @@ public sealed class Text : Graphic
         {
             float w = transform is RectTransform rt ? rt.rect.width : 0;
             var s = Settings(fontSize) with { verticalOverflow = VerticalWrapMode.Overflow };
-            return TextLayout.Layout(_text, s, new Rect(0, 0, w, 0)).contentHeight;
+            var key = (_text, s, w, TextLayout.measurer);
+            if (_prefH >= 0 && key.Equals(_prefHKey)) return _prefH;
+            _prefHKey = key;
+            return _prefH = TextLayout.Layout(_text, s, new Rect(0, 0, w, 0)).contentHeight;
         }
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tavo.Engine;
 
-public enum UiDrawKind { Image, Text }
+public enum UiDrawKind { Image, Text, RawImage }
 
 /// <summary>One element to draw, already in screen space (viewport pixels, origin bottom-left, y up).</summary>
 public sealed class UiDrawItem
@@ -32,6 +32,12 @@ public sealed class UiDrawItem
     /// <summary>Colour with the button tint and the CanvasGroup alpha applied.</summary>
     public Color color;
 
+    /// <summary>What multiplies the element's own colours: the button tint with the CanvasGroup alpha in a.</summary>
+    public Color multiplier = Color.white;
+
+    /// <summary>The colour to draw a text run with (its tag colour, or the text's colour, times the multiplier).</summary>
+    public Color RunColor(in PlacedRun run) => run.color * multiplier;
+
     /// <summary>Scissor rectangle from the masks above (null = no clipping).</summary>
     public Rect? clip;
 
@@ -43,9 +49,28 @@ public sealed class UiDrawItem
     public float fillAmount = 1f;
     public bool fillClockwise = true;
 
+    // raw images: a runtime picture and the part of it shown
+    public ImageData? texture;
+    public Rect uvRect = new(0, 0, 1, 1);
+
     // texts: run positions are in local space; map them with localToScreen (a run's position is its top-left)
     public TextLayoutResult? text;
     public string? font;
+
+    internal void Clear()
+    {
+        kind = UiDrawKind.Image;
+        sprite = null;
+        imageType = ImageType.Simple;
+        fillMethod = FillMethod.Horizontal;
+        fillOrigin = 0;
+        fillAmount = 1f;
+        fillClockwise = true;
+        text = null;
+        font = null;
+        texture = null;
+        uvRect = new Rect(0, 0, 1, 1);
+    }
 }
 
 /// <summary>The read-only walk the host draws from: canvases in sort order, elements in hierarchy order.</summary>
@@ -53,10 +78,15 @@ public static class UiRenderList
 {
     private static readonly List<Canvas> s_roots = new();
     private static readonly List<Component> s_comps = new();
+    private static readonly List<UiDrawItem> s_pool = new();
 
-    /// <summary>Fills <paramref name="items"/> with everything to draw this frame, bottom first.</summary>
+    /// <summary>
+    /// Fills <paramref name="items"/> with everything to draw this frame, bottom first. The item objects already in
+    /// the list are reused, so keep no references to them across calls.
+    /// </summary>
     public static void Build(List<UiDrawItem> items)
     {
+        s_pool.AddRange(items);
         items.Clear();
         Canvas.SortingRoots(s_roots);
         foreach (var c in s_roots)
@@ -96,7 +126,16 @@ public static class UiRenderList
             var col = g.color * g.tint;
             col = col.WithAlpha(col.a * alpha);
             if (col.a <= 0) continue;
-            var item = new UiDrawItem { graphic = g, canvas = canvas, sortingOrder = canvas.sortingOrder, localToScreen = m, color = col, clip = clip };
+            UiDrawItem item;
+            if (s_pool.Count > 0) { item = s_pool[^1]; s_pool.RemoveAt(s_pool.Count - 1); item.Clear(); }
+            else item = new UiDrawItem();
+            item.graphic = g;
+            item.canvas = canvas;
+            item.sortingOrder = canvas.sortingOrder;
+            item.localToScreen = m;
+            item.color = col;
+            item.multiplier = g.tint.WithAlpha(g.tint.a * alpha);
+            item.clip = clip;
             var dr = r;
             if (g is Image img)
             {
@@ -108,6 +147,12 @@ public static class UiRenderList
                 item.fillAmount = img.type == ImageType.Filled ? img.fillAmount : 1f;
                 item.fillClockwise = img.fillClockwise;
                 dr = img.drawRect;
+            }
+            else if (g is RawImage raw)
+            {
+                item.kind = UiDrawKind.RawImage;
+                item.texture = raw.texture;
+                item.uvRect = raw.uvRect;
             }
             else if (g is Text t)
             {
@@ -140,6 +185,13 @@ public static class UiRenderList
         for (int i = 0; i < kids.Count; i++)
             if (kids[i] is RectTransform k) Walk(k, canvas, worldToScreen, clip, alpha, items);
     }
+
+    internal static void Reset()
+    {
+        s_pool.Clear();
+        s_roots.Clear();
+        s_comps.Clear();
+    }
 }
 
 /// <summary>After LateUpdate: canvases re-fit, layouts are applied, the immediate GUI records its pass.</summary>
@@ -163,12 +215,15 @@ internal static class UiRuntime
         EventSystem.Reset();
         LayoutRebuilder.Reset();
         ImmediateGui.Reset();
+        UiRenderList.Reset();
+        TextInput.Reset();
+        InputField.Reset();
         TextLayout.measurer = FixedAdvanceMeasurer.Instance;
     }
 
     internal static void Register()
     {
-        FrameLoop.AddSystem(FramePhase.Input, new EventSystem.System());
+        FrameLoop.AddSystem(FramePhase.Input, new EventSystem.InputPhase());
         FrameLoop.AddSystem(FramePhase.Late, new UiLateSystem());
     }
 }

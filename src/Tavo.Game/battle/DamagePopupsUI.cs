@@ -110,15 +110,15 @@ public class DamagePopupsUI : UIBase<DamagePopupsUI>
         var t = label.transform;
         t.localScale = new Vector3(文字缩放, 文字缩放, 文字缩放);
         if (_飘字方向 == 飘字方向.上)
-            上飘(t, new Vector3(0f, y + 上飘距离, 0f)).Forget();
+            t.TweenLocalMove(new Vector3(0f, y + 上飘距离, 0f), 上飘秒数);
         else
         {
             var s = new Vector2(t.localPosition.X, t.localPosition.Y);
-            界面补间.播放(t, "move", 弧线秒数, false, 界面补间.缓动.线性, k =>
+            Tweener.Value(0f, 1f, 弧线秒数, k =>
             {
                 var p = FunctionLibrary.Parabola(s, s + offset, 弧线高度, k);
                 t.localPosition = new Vector3(p.X, p.Y, 0f);
-            }).Forget();
+            }, t).SetEase(Ease.Linear);
         }
         var entry = new DamageTextStruct(root, pos);
         textList.Add(entry);
@@ -127,16 +127,10 @@ public class DamagePopupsUI : UIBase<DamagePopupsUI>
         {
             textList.Remove(entry);
             if (!t.Exists()) return;
-            界面补间.停止(t, "move");
+            t.KillTweens();
             t.localPosition = Vector3.Zero;
             PoolManager.Instance?.AddObjectToPool(obj);
         }, 存在秒数);
-    }
-
-    private static async GameTask 上飘(Transform t, Vector3 to)
-    {
-        var from = t.localPosition;
-        await 界面补间.播放(t, "move", 上飘秒数, false, 界面补间.缓动.默认, k => t.localPosition = Vector3.Lerp(from, to, k));
     }
 
     protected override void LateUpdate()

@@ -37,7 +37,13 @@ internal sealed class HUD测试环境 : IDisposable
         GameRandom.Seed(seed);
         Bootstrap.Start();
         注册测试英雄();
-        if (教程已过) Prefs.SetInt(GameUI.教程偏好, 1);
+        if (教程已过)
+        {
+            Prefs.SetInt(GameUI.教程偏好, 1);
+            // Tutorials cover the screen and pause; the tests that want them hook the offer themselves.
+            foreach (var step in Enum.GetValues<引导枚举>())
+                if (!DataManager.当前玩家数据.已经展示过的引导.Contains(step)) DataManager.当前玩家数据.已经展示过的引导.Add(step);
+        }
         DataManager.当前玩家数据.当前关卡ID = 关卡;
         MainManager.Instance!.游戏模式 = 无尽 ? 游戏模式.无尽模式 : 游戏模式.普通模式;
         开战前?.Invoke();
