@@ -63,8 +63,9 @@ public sealed class HostOptions
                 case "--screenshot": o.ScreenshotFile = Value(); break;
                 case "--after-frames": o.AfterFrames = Int(1); break;
                 case "--fixed-step": o.FixedStep = true; break;
-                case "--battle": o.BattleLevel = Int(1); break;
-                case "--endless": o.Endless = true; break;
+                // Known to the host (it can open a battle itself) and passed on to the game's start-up as well.
+                case "--battle": o.BattleLevel = Int(1); o.GameArgs.Add(a); o.GameArgs.Add(args[i]); break;
+                case "--endless": o.Endless = true; o.GameArgs.Add(a); break;
                 case "--script-drag": o.ScriptDrag = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--page": o.GalleryPage = Int(0); break;

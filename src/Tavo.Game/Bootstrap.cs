@@ -51,8 +51,8 @@ public static class Bootstrap
     /// </summary>
     public static void 注册模板()
     {
-        Combat.CombatTemplates.Register();
         Framework.共享界面.注册模板();
+        Combat.CombatTemplates.Register();
         foreach (var name in 敌人类型)
             if (!Assets.Has(name))
                 Assets.Register(name, new Template(name, _ => { }));

@@ -119,14 +119,6 @@ public class GameUI : UIBase<GameUI>
         设置文本(运行速度, "x" + 游戏运行速度.ToString(CultureInfo.InvariantCulture));
         if (_自定义开关.Exists()) _自定义开关!.设置开关(游戏设置().实时显示);
         BattlePresence.金币图标位置 = 金币图标世界位置;
-        // The battle's toasts and sounds reach the shared screens when nothing else has plugged them in.
-        战场外部.提示处理 ??= text =>
-        {
-            var tips = TipsUI.Instance;
-            if (tips is not null) tips.ShowTips(text);
-            else Log.Info("提示: " + text);
-        };
-        战场外部.音效处理 ??= sound => SoundManager.现有实例?.PlaySoundEffect(sound);
     }
 
     protected override void Start()
@@ -154,7 +146,6 @@ public class GameUI : UIBase<GameUI>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (BattlePresence.金币图标位置 == 金币图标世界位置) BattlePresence.金币图标位置 = null;
         TimeScaleArbiter.ReleasePause(_暂停持有者);
     }
 
@@ -163,7 +154,9 @@ public class GameUI : UIBase<GameUI>
         "剩余晶石:【" + ((int)MathF.Floor(剩余晶石数量)).ToString(CultureInfo.InvariantCulture) + "|" +
         最大晶石数量.ToString(CultureInfo.InvariantCulture) + "】";
 
-    private Vector3? 金币图标世界位置() => 金币图标.Exists() ? 金币图标!.position : null;
+    // Where coin effects fly to: the icon's place in the board's world.
+    private static Vector3? 金币图标世界位置() =>
+        Instance is { } hud && hud.金币图标.Exists() ? BattlePresence.界面元素的世界位置(hud.金币图标!) : null;
 
     // ---- crystals ----
 
@@ -229,7 +222,7 @@ public class GameUI : UIBase<GameUI>
         棋子锚点列表.Clear();
 
         var heroes = HeroData();
-        当前英雄数据 = heroes.获取玩家选择英雄(当前种族);
+        当前英雄数据 = 选择英雄(当前种族);
         if (中间区域.Exists()) 中间区域!.color = 种族颜色(当前种族);
 
         var offsets = StaticType.所有阵型[当前阵型];
@@ -265,7 +258,7 @@ public class GameUI : UIBase<GameUI>
             for (int i = 下一个阵型根节点!.childCount - 1; i >= 0; i--)
                 GameObject.Destroy(下一个阵型根节点.GetChild(i).gameObject);
         }
-        var next = heroes.获取玩家选择英雄(下一个种族);
+        var next = 选择英雄(下一个种族);
         var nextColour = 种族颜色(下一个种族);
         if (下一个区域.Exists())
         {
@@ -345,7 +338,7 @@ public class GameUI : UIBase<GameUI>
                 else
                 {
                     var race = FunctionLibrary.获取融合的种族(当前英雄数据.英雄种族, occupant!._英雄种族);
-                    cell.设置合成图(heroes.获取玩家选择英雄(race).UI动画);
+                    cell.设置合成图(选择英雄(race).UI动画);
                 }
             }
             // Misaligned spacing could put two cells over one tile: it is placed on once.
@@ -433,7 +426,7 @@ public class GameUI : UIBase<GameUI>
                     break;
                 case 融合结果.混合:
                     var race = FunctionLibrary.获取融合的种族(record.英雄种族, occupant!._英雄种族);
-                    放置新英雄(tile, heroes.获取玩家选择英雄(race));
+                    放置新英雄(tile, 选择英雄(race));
                     mixed = true;
                     break;
                 case 融合结果.治疗:
@@ -506,7 +499,7 @@ public class GameUI : UIBase<GameUI>
             if (!card.Exists()) continue;
             var race = (英雄种族)i;
             if (player is not null && player.当前选择出站的英雄.TryGetValue(race, out var name)) card.更新信息(name);
-            else card.更新信息(HeroData().获取玩家选择英雄(race).英雄文本数据.角色名称);
+            else card.更新信息(选择英雄(race).英雄文本数据.角色名称);
         }
     }
 
@@ -615,7 +608,11 @@ public class GameUI : UIBase<GameUI>
     /// </summary>
     public static bool 棋盘输入已关闭() => 战场.Instance is { } battle && battle.已结束;
 
-    static GameUI() => GameRuntime.注册重置(() => 退出到菜单 = null);
+    static GameUI() => GameRuntime.注册重置(() =>
+    {
+        退出到菜单 = null;
+        s_缺少的种族.Clear();
+    });
 
     // ---- helpers ----
 
@@ -624,6 +621,24 @@ public class GameUI : UIBase<GameUI>
         var config = ConfigManager.现有实例;
         return config is not null ? config.HeroData : (ConfigManager.默认表?.HeroData ?? new HeroData());
     }
+
+    /// <summary>
+    /// The player's selected hero of a race. A hero table without that race (a broken or partial table) gives an
+    /// empty record of the race, with one error logged, so the HUD keeps running and placing makes nothing.
+    /// </summary>
+    public static 英雄数据 选择英雄(英雄种族 race)
+    {
+        var heroes = HeroData();
+        if (heroes.英雄数据字典.TryGetValue(race, out var list) && list.Count > 0)
+        {
+            var player = 玩家();
+            return player is not null ? heroes.获取玩家选择英雄(race, player) : heroes.获取默认英雄数据(race);
+        }
+        if (s_缺少的种族.Add(race)) Log.Warning($"The hero table has no hero of the race {race}; its formations place nothing.");
+        return new 英雄数据 { 英雄种族 = race };
+    }
+
+    private static readonly HashSet<英雄种族> s_缺少的种族 = new();
 
     internal static Color 种族颜色(英雄种族 race) =>
         HeroData().种族颜色字典.TryGetValue(race, out var c) ? c : Color.white;

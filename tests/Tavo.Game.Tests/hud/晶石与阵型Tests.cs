@@ -14,19 +14,12 @@ public class 晶石与阵型Tests
     [InlineData(11, 6, 3)]
     public void The_cap_is_one_plus_half_the_level_and_half_of_it_to_start_then_the_first_wave_raises_it(int level, int cap, int stock)
     {
-        int capAtCreation = -1;
-        float stockAtCreation = -1;
-        using var env = HUD测试环境.开战(level, 开战前: () =>
-            战场外部.提示处理 = _ =>
-            {
-                var ui = GameUI.Instance;
-                if (ui is not null && capAtCreation < 0) { capAtCreation = ui.最大晶石数量 - 1; stockAtCreation = ui.剩余晶石数量; }
-            });
-        Assert.Equal(cap, capAtCreation);
-        Assert.Equal(stock, stockAtCreation);
+        using var env = HUD测试环境.开战(level);
         // The controller's creation already ran the first wave routine: one raise, with its toast.
         Assert.Equal(cap + 1, env.ui.最大晶石数量);
-        Assert.Contains("晶石最大值+1", 战场外部.最近提示);
+        Assert.Equal("晶石最大值+1", 战场外部.最近提示[0]);
+        // One frame of regeneration has run since the creation.
+        Assert.Equal(stock + 0.15f / 60f, env.ui.剩余晶石数量, 4);
     }
 
     [Fact]
