@@ -53,6 +53,7 @@ public static class Bootstrap
     {
         Framework.共享界面.注册模板();
         Combat.CombatTemplates.Register();
+        Combat.英雄模板.注册();
         foreach (var name in 敌人类型)
             if (!Assets.Has(name))
                 Assets.Register(name, new Template(name, _ => { }));

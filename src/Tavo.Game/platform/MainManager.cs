@@ -65,6 +65,8 @@ public sealed class MainManager : Component
         var ui = new GameObject("UI Camera", root.transform).AddComponent<Camera>();
         ui.isInterface = true;
         var manager = root.AddComponent<MainManager>();
+        if (Assets.Has(Combat.CombatTemplates.被动触发器))
+            manager.被动触发器 = Assets.Load<Template>(Combat.CombatTemplates.被动触发器);
         manager.mCamera = world;
         manager.uiCamera = ui;
         manager.设置相机尺寸();
