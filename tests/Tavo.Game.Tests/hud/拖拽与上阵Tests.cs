@@ -361,3 +361,17 @@ internal static class 操作区域测试扩展
 {
     public static bool 拖中(this 操作区域 pad) => pad.拖拽中;
 }
+
+public class 整局Tests
+{
+    [Fact]
+    public void Level_one_is_won_by_a_player_who_only_taps_and_drags_on_the_pad()
+    {
+        using var env = HUD测试环境.开战(1, seed: 11);
+        var bot = 自动玩家.开始();
+        int frames = env.h.RunUntil(() => env.battle.已结束, maxFrames: 60 * 60 * 8);
+        Assert.True(env.battle.通关了, $"lost at wave {env.battle.当前敌人波次}/{env.battle.敌人波次列表.Count} with {env.battle.阵营血量} lives after {frames} frames");
+        Assert.True(bot.上阵次数 >= 3);
+        Assert.Empty(env.h.Errors);
+    }
+}
