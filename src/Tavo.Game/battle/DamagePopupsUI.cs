@@ -5,14 +5,6 @@ using Tavo.Platform;
 
 namespace Tavo.Battle;
 
-/// <summary>Direction a floating number drifts in.</summary>
-public enum 飘字方向
-{
-    上 = 0,
-    左上 = 1,
-    右上 = 2,
-}
-
 /// <summary>A live floating number: its root and the world point it stays over.</summary>
 public readonly record struct DamageTextStruct(RectTransform textRoot, Vector3 WorldPos);
 

@@ -90,6 +90,7 @@ public class 敌人Tests
         var e = w.生成敌人(new Vector3(0, 1.2f, 0));
         e.角色修正属性.攻速 = 1f;   // interval 1.2 / 2 = 0.6 s
         w.h.RunUntil(() => e.目标敌人 == hero, 300);
+        Assert.Contains(SoundNames.HitPhysical, SoundManager.Instance.soundEffectList);   // the attack's guarded sound
         float y = e.transform.position.Y;
         float dmg = e.获取当前角色属性().伤害值;
         float hp0 = hero.剩余血量;
@@ -199,6 +200,7 @@ public class 敌人Tests
             new Effect { effectName = "减速", effectObject = "减速" }));
         Assert.True(bm.logics.ContainsKey(e));
         e.攻击冷却 = 0.7f;
+        e.transform.TweenMoveY(-20f, 2f);
 
         e.死亡(null);
         var again = w.生成敌人(new Vector3(0, 5, 0));
@@ -208,7 +210,58 @@ public class 敌人Tests
         Assert.Equal(0f, again.角色修正属性.移动速度);
         Assert.Equal(0.7f, again.攻击冷却);
 
-        w.h.Step(400);   // the dropped slow is never taken off a second time
+        again.能力状态[能状态.能移动] = false;
+        w.h.Step(400);   // the dropped slow is never taken off a second time, the old tween never moves it
         Assert.Equal(0f, again.角色修正属性.移动速度);
+        Assert.Equal(5f, again.transform.position.Y, 3);
+    }
+
+    [Fact]
+    public void A_walking_enemy_plays_its_walk_and_an_attack_speeds_its_clip_up_only_when_the_interval_is_shorter()
+    {
+        using var w = new 战斗夹具();
+        var hero = w.放英雄(new Vector3(0, 0, 0), 生命: 100000);
+        var e = w.生成敌人(new Vector3(0, 3, 0));
+        w.h.Step();
+        Assert.Equal(StaticType.移动动画状态机名称, e.动画状态机!.currentState);
+        Assert.Equal(2, e.动画状态机.clips.Count);
+
+        w.h.RunUntil(() => e.目标敌人 == hero, 600);
+        w.h.Step();
+        Assert.Equal(1f, e.动画状态机.GetFloat(CharacterBase.AtkSpeed));
+
+        e.角色修正属性.攻速 = 9f;   // interval 1.2 / 10 = 0.12 s, clip 0.28 s
+        w.h.StepSeconds(1.3);    // the cooldown running since the first attack ends first
+        float clip = e.动画状态机.clips[1].length;
+        Assert.Equal(clip / 0.12f, e.动画状态机.GetFloat(CharacterBase.AtkSpeed), 3);
+    }
+
+    [Fact]
+    public void An_enemy_switched_off_and_on_before_its_zone_has_loaded_still_gets_one_zone()
+    {
+        using var w = new 战斗夹具();
+        var e = w.生成敌人(new Vector3(0, 5, 0));
+        e.gameObject.SetActive(false);
+        e.gameObject.SetActive(true);
+        w.h.Step(3);
+        Assert.Single(e.GetComponentsInChildren<敌人索敌触发器>(true));
+    }
+
+    [Fact]
+    public void Every_picture_the_combat_templates_use_is_in_the_art_catalogue()
+    {
+        using var w = new 战斗夹具();
+        var names = new HashSet<string>();
+        foreach (var address in new[] { "普通小黑", EnemyBase.死亡鬼魂地址, CombatTemplates.血条地址 }
+            .Concat(CombatTemplates.投射物种类.Select(CombatTemplates.投射物地址)).Concat(CombatTemplates.增益特效))
+        {
+            var obj = Assets.Load<Template>(address).Instantiate();
+            foreach (var sr in obj.GetComponentsInChildren<SpriteRenderer>(true)) names.Add(sr.sprite!.name);
+            foreach (var a in obj.GetComponentsInChildren<Animator>(true))
+                foreach (var clip in a.clips) foreach (var f in clip.frames) names.Add(f.value!.name);
+            if (obj.GetComponent<血条>() is { } bar) { names.Add(bar.激活图!.name); names.Add(bar.未激活图!.name); }
+        }
+        Assert.Empty(names.Except(SpriteNames.All()));
+        Assert.Contains("fx/死亡鬼魂", names);
     }
 }
