@@ -109,7 +109,8 @@ public abstract class HeroBase : CharacterBase
         {
             var main = MainManager.Instance;
             if (main.Exists() && main!.种族色相Sprite != null) 角色Renderer!.sharedMaterial = main.种族色相Sprite;
-            if (ConfigManager.默认表?.HeroData.种族颜色字典.TryGetValue(_英雄种族, out var race) == true)
+            var heroes = ConfigManager.现有实例?.HeroData ?? ConfigManager.默认表?.HeroData;
+            if (heroes != null && heroes.种族颜色字典.TryGetValue(_英雄种族, out var race))
                 角色Renderer!.color = race;
             _materialPropertyBlock = new MaterialPropertyBlock();
             角色Renderer!.SetPropertyBlock(_materialPropertyBlock);

@@ -242,6 +242,30 @@ public class 被动Tests
     }
 
     [Fact]
+    public void A_replaced_neighbour_loses_the_givers_hook_the_new_piece_gets_it_and_the_other_keeps_its_own()
+    {
+        using var f = new 英雄夹具();
+        var G = f.放置<斯托克>(4, 2, 设置前: h => h.被动技能列表.Add(new 被动_缓冲脂肪 { 百分比 = 50 }));
+        var A = f.放置<斯托克>(4, 1);
+        var B = f.放置<斯托克>(4, 3);
+        f.Step(2);
+        Assert.Equal(1, A.受击附带效果.Count);
+        Assert.Equal(1, B.受击附带效果.Count);
+
+        var A2 = f.放置<斯托克>(4, 1);   // replaces A on its tile
+        Assert.True(A.bDead);
+        f.Step(2);
+        Assert.Equal(new HeroBase[] { B, A2 }.OrderBy(h => h.GetHashCode()), G.已经影响到的英雄.OrderBy(h => h.GetHashCode()));
+        Assert.Equal(1, B.受击附带效果.Count);
+        Assert.Equal(1, A2.受击附带效果.Count);
+        Assert.Equal(2, G.被动状态.Count + A2.被动状态.Count + B.被动状态.Count);   // kept on the receivers, not the giver
+
+        G.死亡(null);
+        Assert.Equal(0, A2.受击附带效果.Count);
+        Assert.Equal(0, B.受击附带效果.Count);
+    }
+
+    [Fact]
     public void Luck_draws_once_per_receiver_and_keeps_its_factor_while_held()
     {
         using var f = new 英雄夹具();

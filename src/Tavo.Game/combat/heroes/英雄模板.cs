@@ -71,10 +71,40 @@ public static class 英雄模板
         var body = root.AddComponent<BoxCollider>();
         body.size = new Vector2(0.8f, 0.8f);
         var hero = make(root);
-        hero.攻击音效 = 攻击音效(hero);
+        hero.攻击音效 = 战斗表现.音效(攻击音效(hero));
         var art = new GameObject("动画", root.transform);
         var sr = art.AddComponent<SpriteRenderer>();
-        sr.sprite = new Sprite(SpriteNames.Hero(类型名), 0.9f, 0.9f);
+        sr.sprite = new Sprite(SpriteNames.HeroFrame(类型名, SpriteNames.Idle, 0), 0.9f, 0.9f);
         sr.sortingOrder = 10;
+        art.AddComponent<Animator>().controller = 英雄动画(类型名);
     });
+
+    private static readonly Dictionary<string, AnimatorController> s_英雄动画 = new();
+
+    /// <summary>
+    /// A hero type's states: the idle (looping) and the attack (its second clip, sped up by "ATKSpeed",
+    /// back to the idle when it ends), from the type's painted frames in their neutral form (the piece
+    /// is tinted by its race).
+    /// </summary>
+    public static AnimatorController 英雄动画(string 类型名)
+    {
+        lock (s_英雄动画)
+        {
+            if (s_英雄动画.TryGetValue(类型名, out var c)) return c;
+            AnimationClip Clip(string state, bool loop)
+            {
+                var frames = new Sprite?[SpriteNames.HeroFrameCount[state]];
+                for (int i = 0; i < frames.Length; i++) frames[i] = new Sprite(SpriteNames.HeroFrame(类型名, state, i), 0.9f, 0.9f);
+                return AnimationClip.FromFrames(类型名 + "/" + state, frames, 1f / SpriteNames.FrameSeconds[state], loop);
+            }
+            c = new AnimatorController(类型名, new[]
+            {
+                new AnimatorState(SpriteNames.Idle, Clip(SpriteNames.Idle, true)),
+                new AnimatorState(StaticType.攻击动画状态机名称, Clip(SpriteNames.Attack, false), speedParameter: CharacterBase.AtkSpeed,
+                    next: SpriteNames.Idle),
+            }, SpriteNames.Idle);
+            s_英雄动画[类型名] = c;
+            return c;
+        }
+    }
 }
