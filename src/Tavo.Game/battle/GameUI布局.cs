@@ -98,7 +98,8 @@ public static class GameUI布局
 
         // The pad takes the touches over the whole formation area.
         var padRt = 元素("操作区域", area, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 304));
-        var padImage = 图(padRt, "ui/mask", new Color(0, 0, 0, 0));
+        var padImage = padRt.gameObject.AddComponent<Image>();
+        padImage.color = new Color(0, 0, 0, 0);
         padImage.raycastTarget = true;
 
         var cells = 元素("棋子锚点根", area, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
@@ -168,7 +169,7 @@ public static class GameUI布局
         var name = 字(元素("当前英雄名", info, new Vector2(0f, 1f), new Vector2(150, -36), new Vector2(170, 50)), "", 34, Color.white, TextAnchor.MiddleLeft, bold: true);
         图(元素("详情", info, new Vector2(1f, 1f), new Vector2(-30, -36), new Vector2(40, 40)), "ui/badge");
         字(元素("详情字", info, new Vector2(1f, 1f), new Vector2(-30, -36), new Vector2(40, 40)), "i", 30, Color.white, bold: true);
-        var desc = 字(元素("当前英雄简介", info, new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(260, 40)), "", 22, 淡字, TextAnchor.MiddleLeft);
+        var desc = 字(元素("当前英雄简介", info, new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(264, 40)), "", 24, 淡字, TextAnchor.MiddleLeft);
         desc.verticalOverflow = VerticalWrapMode.Truncate;
         图(元素("能耗图标", info, new Vector2(0f, 0f), new Vector2(36, 32), new Vector2(40, 40)), SpriteNames.Icon("晶石"));
         字(元素("能耗标题", info, new Vector2(0f, 0f), new Vector2(110, 32), new Vector2(100, 40)), "能耗", 26, 淡字, TextAnchor.MiddleLeft);
@@ -216,17 +217,19 @@ public static class GameUI布局
         mask.anchorMin = Vector2.Zero;
         mask.anchorMax = Vector2.One;
         mask.sizeDelta = Vector2.Zero;
-        图(mask, "ui/mask", new Color(0, 0, 0, 0.6f)).raycastTarget = true;
+        // A plain dim over everything (an image without a sprite draws a flat colour).
+        var dim = mask.gameObject.AddComponent<Image>();
+        dim.color = new Color(0, 0, 0, 0.62f);
         var panel = 元素("面板", mask, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(980, 1160));
-        图(panel, "ui/panel/title");
-        字(元素("标题", panel, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(600, 90)), "暂停", 64, 金色, bold: true);
+        图(panel, "ui/panel").raycastTarget = true;
+        标题条(panel, "暂停");
         字(元素("说明", panel, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(860, 50)), "本局出战的英雄", 34, 淡字);
 
         var grid = 元素("英雄卡片", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(900, 760));
         for (int i = 0; i < 6; i++)
         {
             int c = i % 3, r = i / 3;
-            var card = 英雄卡片(grid, new Vector2(-300 + c * 300, 190 - r * 380));
+            var card = 英雄卡片(grid, new Vector2(-280 + c * 280, 190 - r * 380));
             hud._英雄按钮列表.Add(card);
         }
         按钮("继续按钮", panel, new Vector2(0.5f, 0f), new Vector2(200, 100), new Vector2(340, 120), "ui/button/primary", "继续", hud.继续游戏);
@@ -237,21 +240,21 @@ public static class GameUI布局
     /// <summary>A hero card of the pause panel: portrait on its race colour, class, level and fragments.</summary>
     private static 主界面英雄按钮 英雄卡片(RectTransform parent, Vector2 pos)
     {
-        var rt = 元素("主界面英雄按钮", parent, new Vector2(0.5f, 0.5f), pos, new Vector2(270, 350));
+        var rt = 元素("主界面英雄按钮", parent, new Vector2(0.5f, 0.5f), pos, new Vector2(250, 350));
         图(rt, "ui/card/1");
-        var back = 元素("背景", rt, new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(230, 200));
+        var back = 元素("背景", rt, new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(214, 200));
         图(back, "ui/panel/inset");
         var portrait = 元素("缩略图", back, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 180));
         var portraitImage = 图(portrait, "ui/portrait-frame");
         portraitImage.preserveAspect = true;
         var classIcon = 图(元素("种族图标", rt, new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(48, 48)), SpriteNames.Icon("战士"));
         var level = 字(元素("等级", rt, new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(240, 44)), "等级：1", 32, Color.white, bold: true);
-        var barBack = 元素("碎片进度条背景", rt, new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(230, 34));
+        var barBack = 元素("碎片进度条背景", rt, new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(214, 34));
         图(barBack, "ui/bar/back");
-        var bar = 图(元素("碎片进度条", barBack, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 34)), "ui/bar/fill-gold");
+        var bar = 图(元素("碎片进度条", barBack, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(214, 34)), "ui/bar/fill-gold");
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
-        var fragments = 字(元素("碎片进度", barBack, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 34)), "0/0", 26, Color.white, bold: true);
+        var fragments = 字(元素("碎片进度", barBack, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(214, 34)), "0/0", 26, Color.white, bold: true);
         var card = rt.gameObject.AddComponent<主界面英雄按钮>();
         card.缩略图 = portraitImage;
         card.种族图标 = classIcon;
@@ -264,12 +267,20 @@ public static class GameUI布局
 
     private static void 进阶提示(RectTransform root, GameUI hud)
     {
-        var panel = 元素("进阶提示", root, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(820, 420));
-        图(panel, "ui/panel/title").raycastTarget = true;
-        字(元素("标题", panel, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(700, 90)), "进阶", 64, 金色, bold: true);
+        var panel = 元素("进阶提示", root, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(820, 460));
+        图(panel, "ui/panel").raycastTarget = true;
+        标题条(panel, "进阶");
         字(元素("说明", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(720, 90)), "同种族叠加升星，星满进阶", 34, Color.white);
         按钮("继续按钮", panel, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(320, 110), "ui/button/primary", "继续", hud.继续游戏);
         hud.进阶提示 = panel.gameObject;
+    }
+
+    /// <summary>The gold title bar across the top edge of a panel.</summary>
+    private static void 标题条(RectTransform panel, string title)
+    {
+        var bar = 元素("标题条", panel, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(560, 110));
+        图(bar, "ui/panel/title");
+        字(bar, title, 60, 面板色, bold: true);
     }
 
     // ---- the floating numbers' overlay ----

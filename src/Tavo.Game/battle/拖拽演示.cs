@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavo.Config;
 using Tavo.Engine;
 using Tavo.Framework;
 using Tavo.Platform;
@@ -10,7 +11,7 @@ namespace Tavo.Battle;
 /// A scripted player for looking at the HUD without a hand on the mouse (the desktop's --script-drag): two
 /// formations dragged onto the board through the pointer, the second with the live preview over the first.
 /// Frames (at fixed steps): drag one from 40, dropped at 100; drag two from 130, held over the board from 150,
-/// dropped at 200. While it runs the host feeds no mouse.
+/// dropped at 200; the pause panel from 250, the new-enemy card from 300. While it runs the host feeds no mouse.
 /// </summary>
 public sealed class 拖拽演示 : Component
 {
@@ -80,7 +81,15 @@ public sealed class 拖拽演示 : Component
             case 200:
                 Pointer.Release(_终点);
                 break;
-            case 260:
+            case 250:
+                // The pause panel with the six hero cards (the first battle hides the button, so press it by name).
+                ui.暂停游戏();
+                break;
+            case 300:
+                ui.继续游戏();
+                ui.显示新敌人信息(表资源.图片("enemy/普通小黑"), "最常见的小黑。它们成群结队，一步一步走向防线。");
+                break;
+            case 340:
                 GameObject.Destroy(gameObject);
                 break;
         }
