@@ -41,16 +41,16 @@ public static class CampaignScenario
         Console.WriteLine($"campaign: seed {seed}, speed x{speed}, pointer-driven player, hero levels " +
             (heroLevel is { } hl ? hl.ToString(CultureInfo.InvariantCulture) : "level / 2") +
             "; enemy types without their own template walk and fight as 普通小黑");
-        Console.WriteLine($"{"level",5} {"result",-8} {"waves",7} {"lives",5} {"pieces",6} {"drops",5} {"game s",8} {"wall ms",8}");
+        Console.WriteLine($"{"level",5} {"result",-8} {"waves",7} {"lives",5} {"pieces",6} {"drops",5} {"discards",8} {"game s",8} {"wall ms",8}");
         foreach (int level in levels)
         {
             var r = 一局(level, seed, speed, minutes, heroLevel ?? level / 2);
-            Console.WriteLine($"{level,5} {r.result,-8} {r.waves,7} {r.lives,5} {r.pieces,6} {r.drops,5} {r.gameSeconds,8:F0} {r.wallMs,8}");
+            Console.WriteLine($"{level,5} {r.result,-8} {r.waves,7} {r.lives,5} {r.pieces,6} {r.drops,5} {r.discards,8} {r.gameSeconds,8:F0} {r.wallMs,8}");
         }
         return 0;
     }
 
-    private static (string result, string waves, int lives, int pieces, int drops, double gameSeconds, long wallMs) 一局(int level, int seed, int speed, double minutes, int heroLevel)
+    private static (string result, string waves, int lives, int pieces, int drops, int discards, double gameSeconds, long wallMs) 一局(int level, int seed, int speed, double minutes, int heroLevel)
     {
         using var h = new EngineHarness();
         GameRuntime.Reset();
@@ -91,7 +91,7 @@ public static class CampaignScenario
         }
         string result = battle.通关了 ? "won" : battle.失败了 ? "lost" : "unended";
         int pieces = battle.战场瓦片.Values.Sum(row => row.Count(t => t.当前棋子.Exists()));
-        return (result, $"{battle.当前敌人波次}/{battle.敌人波次列表.Count}", battle.阵营血量, pieces, bot.上阵次数,
+        return (result, $"{battle.当前敌人波次}/{battle.敌人波次列表.Count}", battle.阵营血量, pieces, bot.上阵次数, bot.丢弃次数,
             Time.timeAsDouble, watch.ElapsedMilliseconds);
     }
 }

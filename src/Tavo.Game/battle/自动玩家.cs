@@ -13,7 +13,7 @@ namespace Tavo.Battle;
 ///   the same race +4 (a star); two primaries mixing +5 (a stronger secondary piece);
 ///   a primary on a secondary piece +1 when it is hurt, else 0; a replacement −6;
 ///   +8 for every row the placement completes (a battle line).
-/// When the best place scores below zero it discards (the discard button's own rule decides the cost). It turns
+/// When the best place scores below zero it presses the discard button (keeping enough for the next one). It turns
 /// the formation with taps, waits for the turn, then drags it from the pad to the place and lets go. Battle-line
 /// offers take their first card once the choice has cards (the choice itself belongs to the skill screen).
 /// </summary>
@@ -57,9 +57,16 @@ public sealed class 自动玩家 : Component
                 {
                     if (ui.剩余晶石数量 >= 1f + ui.获取需要的能量() || ui.免费刷新次数 > 0)
                     {
-                        ui.丢弃();
+                        // The discard button, pressed and released like a finger would.
+                        var button = GameObject.Find("丢弃按钮");
+                        if (button is null) return;
+                        var canvas = button.GetComponentInParent<Canvas>();
+                        if (canvas is null) return;
+                        var p = canvas.WorldToScreen(button.transform.position);
+                        Pointer.Press(p);
+                        Pointer.Release(p);
                         丢弃次数++;
-                        _等待 = 2;
+                        _等待 = 4;
                     }
                     return;
                 }

@@ -138,6 +138,39 @@ public class 控件与面板Tests
         Assert.False(DataManager.Instance.GetData().游戏设置.实时显示);
     }
 
+    [Fact]
+    public void The_info_button_opens_the_card_of_the_current_hero_which_pauses_while_open()
+    {
+        using var env = HUD测试环境.开战(1);
+        env.发牌(英雄种族.格润, 阵型种类.小T);
+        点(env, "当前英雄");
+        var card = 角色信息UI.Instance;
+        Assert.NotNull(card);
+        Assert.True(card!.gameObject.activeInHierarchy);
+        Assert.Equal(env.ui.当前英雄数据.英雄文本数据.角色名称, card.角色名称!.text);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_hero_card_of_the_pause_panel_shows_level_fragments_and_the_lock_of_a_hero_not_owned()
+    {
+        using var env = HUD测试环境.开战(1);
+        var player = DataManager.当前玩家数据;
+        var record = GameUI.选择英雄(英雄种族.布鲁);
+        string name = record.英雄文本数据.角色名称;
+        player.当前所有英雄等级[name] = 2;
+        player.角色升级碎片数量[name] = 3;
+        player.已经获得的英雄[英雄种族.布鲁] = new List<string>();
+        env.ui.暂停游戏();
+        var card = env.ui._英雄按钮列表[1];
+        Assert.Equal("等级：3", card.等级!.text);
+        Assert.Equal($"3/{player.获取升级到下一级所需碎片数(name)}", card.碎片进度!.text);
+        Assert.False(card.是否解锁);
+        Assert.Equal(new Color(0.2f, 0.2f, 0.2f, 1f), card.GetComponent<Image>()!.color);
+        card.显示其他按钮(false);
+        env.ui.继续游戏();
+    }
+
     private static void 点(HUD测试环境 env, string name)
     {
         var go = GameObject.FindObjectsOfType<RectTransform>().First(t => t.name == name && t.gameObject.activeInHierarchy).gameObject;
