@@ -312,8 +312,9 @@ public class GameUI : UIBase<GameUI>
     {
         被选中的瓦片.Clear();
         bool live = 游戏设置().实时显示;
-        var heroes = HeroData();
-        int mask = StaticType.瓦片Layer;
+        // The mask is built once: building it from its name allocates.
+        if (_瓦片层 == 0) _瓦片层 = StaticType.瓦片Layer;
+        int mask = _瓦片层;
         foreach (var cell in 棋子锚点列表)
         {
             if (!cell.Exists()) continue;
@@ -338,7 +339,8 @@ public class GameUI : UIBase<GameUI>
                 else
                 {
                     var race = FunctionLibrary.获取融合的种族(当前英雄数据.英雄种族, occupant!._英雄种族);
-                    cell.设置合成图(选择英雄(race).UI动画);
+                    var frames = 预览动画(race);
+                    if (!ReferenceEquals(cell.当前显示.Sprites, frames.Sprites)) cell.设置合成图(frames);
                 }
             }
             // Misaligned spacing could put two cells over one tile: it is placed on once.
@@ -352,36 +354,51 @@ public class GameUI : UIBase<GameUI>
     {
         检测被重合的瓦片();
         bool live = 游戏设置().实时显示;
-        foreach (var tile in 所有瓦片())
+        var battle = 战场.Instance;
+        if (battle is null) return;
+        foreach (var row in battle.战场瓦片.Values)
+            for (int i = 0; i < row.Count; i++)
+            {
+                var tile = row[i];
+                if (!tile.Exists()) continue;
+                Color colour;
+                if (!被选中的瓦片.Contains(tile)) colour = Color.clear;
+                else if (tile.当前棋子.Exists() && live)
+                    colour = 种族颜色(FunctionLibrary.获取融合的种族(当前英雄数据.英雄种族, tile.当前棋子!._英雄种族));
+                else colour = 种族颜色(当前英雄数据.英雄种族);
+                设置选中框(tile, colour);
+            }
+    }
+
+    private int _瓦片层;
+
+    // The portrait frames of each race's selected hero, looked up once per battle for the drag preview.
+    private readonly Dictionary<英雄种族, ImageAnimation> _预览动画 = new();
+
+    private ImageAnimation 预览动画(英雄种族 race)
+    {
+        if (!_预览动画.TryGetValue(race, out var frames))
         {
-            Color colour;
-            if (!被选中的瓦片.Contains(tile)) colour = Color.clear;
-            else if (tile.当前棋子.Exists() && live)
-                colour = 种族颜色(FunctionLibrary.获取融合的种族(当前英雄数据.英雄种族, tile.当前棋子!._英雄种族));
-            else colour = 种族颜色(当前英雄数据.英雄种族);
-            设置选中框(tile, colour);
+            frames = 选择英雄(race).UI动画;
+            _预览动画[race] = frames;
         }
+        return frames;
     }
 
     /// <summary>Clears the selection and every tile's frame.</summary>
     public void 清除选中()
     {
         被选中的瓦片.Clear();
-        foreach (var tile in 所有瓦片()) 设置选中框(tile, Color.clear);
+        var battle = 战场.Instance;
+        if (battle is null) return;
+        foreach (var row in battle.战场瓦片.Values)
+            for (int i = 0; i < row.Count; i++)
+                if (row[i].Exists()) 设置选中框(row[i], Color.clear);
     }
 
     private static void 设置选中框(瓦片 tile, Color colour)
     {
         if (tile.选中框.Exists()) tile.选中框!.color = colour;
-    }
-
-    private static IEnumerable<瓦片> 所有瓦片()
-    {
-        var battle = 战场.Instance;
-        if (battle is null) yield break;
-        foreach (var row in battle.战场瓦片.Values)
-            foreach (var tile in row)
-                if (tile.Exists()) yield return tile;
     }
 
     // ---- placement ----

@@ -329,6 +329,25 @@ public class 拖拽与上阵Tests
     }
 
     [Fact]
+    public void A_drag_move_over_occupied_tiles_allocates_nothing()
+    {
+        using var env = HUD测试环境.开战(1);
+        开启实时显示(true);
+        var ui = env.ui;
+        env.放置(4, 1, 英雄种族.布鲁);
+        env.放置(4, 2, 英雄种族.耶娄);
+        env.发牌(英雄种族.瑞德, 阵型种类.英雄);
+        ui.剩余晶石数量 = 3;
+        env.拖到(new Vector3(0.5f, 0f, 0f), release: false);
+        for (int i = 0; i < 5; i++) ui.刷新格子();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) ui.刷新格子();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes < 1024, $"{bytes} bytes over 200 moves");
+        Assert.Equal(4, ui.被选中的瓦片.Count);
+    }
+
+    [Fact]
     public void Two_cells_over_one_tile_select_it_once()
     {
         using var env = HUD测试环境.开战(1);
