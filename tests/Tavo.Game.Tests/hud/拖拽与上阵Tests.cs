@@ -95,8 +95,12 @@ public class 拖拽与上阵Tests
         {
             Pointer.Press(centre);
             env.h.Step(1);
+            // While the finger is down the interface camera shows the formation at board scale.
+            Assert.Equal(9.6f, 界面相机.orthographicSize, 3);
             Pointer.Release(centre);
             env.h.Step(1);
+            Assert.Equal(8f, 界面相机.orthographicSize, 3);
+            Assert.Equal(1f, Time.timeScale, 3);
             Assert.Equal(angle, pad.targetRotate);
             env.h.StepSeconds(0.2);
             Assert.Equal(0f, ((ui.棋子锚点根!.localAngle - angle) % 360 + 360) % 360, 2);
