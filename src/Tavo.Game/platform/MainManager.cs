@@ -64,6 +64,11 @@ public sealed class MainManager : Component
             GameObject.Destroy(Instance!.gameObject);
         Instance = this;
         temp = new Collider[100];
+        // The battle HUD's quit button goes back to the menu through the switch.
+        Battle.GameUI.退出到菜单 = () =>
+        {
+            if (Instance.Exists()) Instance!.切换备战场景();
+        };
         Notifications.Init(GameServices.Current?.Notifications);
         GameObject.DontDestroyOnLoad(gameObject);
         设置相机尺寸();

@@ -245,7 +245,8 @@ public class StartUpTests : IDisposable
         Assert.Equal(场景表.游戏场景, SceneManager.activeScene.name);
         Assert.True(GameObject.FindObjectOfType<Tavo.Battle.战场>().Exists());
 
-        main.切换备战场景();
+        Tavo.Battle.GameUI.退出到菜单!(); // the HUD's quit button
+        Assert.True(main.加载中);
         _h.RunUntil(() => !main.加载中, 120);
         _h.Step();
         Assert.Equal(场景表.备战场景, SceneManager.activeScene.name);
