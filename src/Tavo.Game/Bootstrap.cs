@@ -32,6 +32,7 @@ public static class Bootstrap
 
         var main = MainManager.创建主物体();
         _ = ConfigManager.Instance;
+        Framework.共享界面.创建界面(main);
         _ = DataManager.Instance;
         return main;
     }
@@ -102,6 +103,7 @@ public static class Bootstrap
     /// </summary>
     public static void 注册模板()
     {
+        Framework.共享界面.注册模板();
         foreach (var name in 敌人类型)
             if (!Assets.Has(name))
                 Assets.Register(name, new Template(name, _ => { }));
