@@ -61,6 +61,9 @@ public static class Bootstrap
         注册模板();
         技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
         Assets.Register(MainManager.主物体地址, MainManager.主物体模板());
+        MainManager.主物体创建时 -= 创建共享界面;
+        MainManager.主物体创建时 += 创建共享界面;
+        Screens.菜单界面.注册();
         场景表.注册();
         SceneManager.LoadScene(场景表.备战场景);
         try
@@ -75,6 +78,8 @@ public static class Bootstrap
         }
         MainManager.初始化游戏();
     }
+
+    private static void 创建共享界面(MainManager main) => Framework.共享界面.创建界面(main);
 
     /// <summary>The platform identifiers and rewarded-video slots of the settings (never logged).</summary>
     public static void 应用设置(GameSettings settings)
