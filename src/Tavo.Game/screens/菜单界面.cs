@@ -56,6 +56,8 @@ public static class 菜单界面
     public static 顶部资源信息UI 创建顶部资源栏(Transform parent)
     {
         var bar = 元素(parent, "顶部资源信息UI", new Vector2(1080, 230), new Vector2(0, 845));
+        // Built inactive, so the screen's creation step sees its parts.
+        bar.gameObject.SetActive(false);
         var ui = bar.gameObject.AddComponent<顶部资源信息UI>();
         var plate = 图片(bar, "底板", new Vector2(1080, 230), Vector2.Zero, "ui/menu/topbar");
         plate.type = ImageType.Sliced;
@@ -77,6 +79,7 @@ public static class 菜单界面
         ui.金币数 = 资源胶囊(bar, "金币", new Vector2(236, 20));
         ui.体力数 = 资源胶囊(bar, "体力", new Vector2(446, 20));
         ui.体力数恢复时间 = 文字(bar, "体力数恢复时间", new Vector2(200, 36), new Vector2(458, -44), "", 26, 灰字, TextAnchor.MiddleCenter);
+        bar.gameObject.SetActive(true);
         return ui;
     }
 
@@ -94,24 +97,29 @@ public static class 菜单界面
     {
         var go = new GameObject("开始UI", parent, rect: true);
         ((RectTransform)go.transform).Stretch();
+        go.SetActive(false);
         var ui = go.AddComponent<开始UI>();
         var root = go.transform;
 
-        图片(root, "标题", new Vector2(860, 330), new Vector2(0, 560), "ui/menu/logo").preserveAspect = true;
-        var ribbon = 图片(root, "关卡条", new Vector2(560, 120), new Vector2(0, 370), "ui/menu/ribbon");
-        ui.第几关 = 文字(ribbon.transform, "第几关", new Vector2(420, 80), new Vector2(0, 8), "第1关", 52, 浅字, TextAnchor.MiddleCenter);
+        图片(root, "标题", new Vector2(740, 284), new Vector2(0, 566), "ui/menu/logo").preserveAspect = true;
+        var ribbon = 图片(root, "关卡条", new Vector2(500, 108), new Vector2(0, 372), "ui/menu/ribbon");
+        ui.第几关 = 文字(ribbon.transform, "第几关", new Vector2(400, 76), new Vector2(0, 8), "第1关", 48, 浅字, TextAnchor.MiddleCenter);
 
         // the six hero cards, card i for race i
-        var cards = 元素(root, "英雄卡", new Vector2(1020, 820), new Vector2(0, -20));
+        var cards = 元素(root, "英雄卡", new Vector2(1020, 820), new Vector2(0, -108));
         for (int i = 0; i < 6; i++)
         {
-            var pos = new Vector2(-340 + 340 * (i % 3), 200 - 410 * (i / 3));
+            var pos = new Vector2(-340 + 340 * (i % 3), 203 - 406 * (i / 3));
             var card = 创建英雄卡(cards, "英雄卡" + i, pos, 显示出战: false);
             ui._英雄按钮列表.Add(card);
         }
 
         // the side buttons: pass, talents, commander skills, sign-in
-        var row = 元素(root, "功能按钮", new Vector2(1000, 200), new Vector2(0, -560));
+        var row = 元素(root, "功能按钮", new Vector2(1000, 200), new Vector2(0, -608));
+        // A hidden button (the commander's before level 4) leaves no gap.
+        var rowLayout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        rowLayout.spacing = 80;
+        rowLayout.childAlignment = TextAnchor.MiddleCenter;
         var pass = 圆形按钮(row, "通行证按钮", new Vector2(-375, 0), "icon/通行证经验", "通行证", () => 开始UI.Instance?.通行证按钮());
         ui.通行证小红点 = 小红点(pass);
         var talent = 圆形按钮(row, "天赋按钮", new Vector2(-125, 0), "icon/技能/生命天赋", "天赋", () => 开始UI.Instance?.天赋按钮());
@@ -122,10 +130,14 @@ public static class 菜单界面
         圆形按钮(row, "签到按钮", new Vector2(375, 0), "ui/menu/sign-in", "签到", () => 开始UI.Instance?.打开签到页面());
 
         // the battle buttons
-        var start = 按钮(root, "开始战斗按钮", new Vector2(560, 176), new Vector2(-110, -782), "ui/button/primary", "开始战斗", 60,
+        var battleRow = 元素(root, "战斗按钮", new Vector2(1000, 180), new Vector2(0, -824));
+        var battleLayout = battleRow.gameObject.AddComponent<HorizontalLayoutGroup>();
+        battleLayout.spacing = 40;
+        battleLayout.childAlignment = TextAnchor.MiddleCenter;
+        var start = 按钮(battleRow, "开始战斗按钮", new Vector2(560, 170), Vector2.Zero, "ui/button/primary", "开始战斗", 60,
             () => 开始UI.Instance?.打开模式选择());
         费用(start.transform, new Vector2(0, -56), 开始UI.战斗体力);
-        var sweep = 按钮(root, "扫荡按钮", new Vector2(280, 150), new Vector2(330, -782), "ui/button/secondary", "扫荡", 46,
+        var sweep = 按钮(battleRow, "扫荡按钮", new Vector2(280, 150), Vector2.Zero, "ui/button/secondary", "扫荡", 46,
             () => 开始UI.Instance?.扫荡());
         费用(sweep.transform, new Vector2(0, -44), 开始UI.战斗体力);
         ui.扫荡按钮 = sweep.gameObject;
@@ -133,6 +145,7 @@ public static class 菜单界面
         ui.模式选择UI = 创建模式选择(root);
         ui.公告板 = 创建公告板(root, out var content);
         ui.公告内容 = content;
+        go.SetActive(true);
         return ui;
     }
 
@@ -191,20 +204,20 @@ public static class 菜单界面
         button.tintTransition = false;
         button.onClick.AddListener(() => card.显示其他按钮(card.显示出战));
 
-        var back = 图片(rt, "背景", new Vector2(256, 256), new Vector2(0, 48), "ui/menu/card-back");
-        card.缩略图 = 图片(back.transform, "缩略图", new Vector2(236, 236), Vector2.Zero, null);
+        var back = 图片(rt, "背景", new Vector2(236, 236), new Vector2(0, 22), "ui/menu/card-back");
+        card.缩略图 = 图片(back.transform, "缩略图", new Vector2(200, 200), new Vector2(0, 4), null);
         card.缩略图.preserveAspect = true;
-        card.种族图标 = 图片(rt, "种族图标", new Vector2(70, 70), new Vector2(-112, 162), null);
+        card.种族图标 = 图片(rt, "种族图标", new Vector2(64, 64), new Vector2(-114, 164), null);
         card.种族图标.preserveAspect = true;
-        card.等级 = 文字(rt, "等级", new Vector2(170, 46), new Vector2(56, 160), "等级：1", 28, 浅字, TextAnchor.MiddleRight);
-        card.名称 = 文字(rt, "名称", new Vector2(270, 48), new Vector2(0, -106), "", 34, 金字, TextAnchor.MiddleCenter);
-        图片(rt, "碎片条底", new Vector2(250, 34), new Vector2(0, -152), "ui/bar/back");
-        var fill = 图片(rt, "碎片进度条", new Vector2(250, 34), new Vector2(0, -152), "ui/bar/fill-green");
+        card.等级 = 文字(rt, "等级", new Vector2(180, 40), new Vector2(48, 168), "等级：1", 28, 浅字, TextAnchor.MiddleRight);
+        card.名称 = 文字(rt, "名称", new Vector2(270, 46), new Vector2(0, -118), "", 34, 金字, TextAnchor.MiddleCenter);
+        图片(rt, "碎片条底", new Vector2(250, 32), new Vector2(0, -160), "ui/bar/back");
+        var fill = 图片(rt, "碎片进度条", new Vector2(250, 32), new Vector2(0, -160), "ui/bar/fill-green");
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         card.碎片进度条 = fill;
-        图片(rt, "碎片图标", new Vector2(46, 46), new Vector2(-128, -152), "ui/fragment-badge");
-        card.碎片进度 = 文字(rt, "碎片进度", new Vector2(220, 34), new Vector2(6, -152), "0/5", 24, 浅字, TextAnchor.MiddleCenter);
+        图片(rt, "碎片图标", new Vector2(46, 46), new Vector2(-128, -160), "ui/fragment-badge");
+        card.碎片进度 = 文字(rt, "碎片进度", new Vector2(220, 32), new Vector2(6, -160), "0/5", 24, 浅字, TextAnchor.MiddleCenter);
         var mask = 图片(rt, "未解锁遮罩", new Vector2(300, 392), Vector2.Zero, "ui/mask");
         card.未解锁遮罩 = mask.gameObject;
 
@@ -220,6 +233,7 @@ public static class 菜单界面
     public static 开场动画 创建开场动画(string story = 开场故事, float seconds = 打字秒数)
     {
         var go = new GameObject("开场动画", null, rect: true);
+        go.SetActive(false);
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = 开场动画排序;
         var story_ = go.AddComponent<开场动画>();
@@ -265,6 +279,7 @@ public static class 菜单界面
             () => story_.开始战斗());
         story_.关闭按钮 = close.gameObject;
         story_.面板 = panel;
+        go.SetActive(true);
         return story_;
     }
 
