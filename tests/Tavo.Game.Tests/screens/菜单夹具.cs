@@ -26,9 +26,11 @@ internal sealed class 菜单夹具 : IDisposable
     public int 战斗次数;
     public readonly List<string> 打开的网址 = new();
 
-    public 菜单夹具(Action<FakeServices>? before = null, bool 启动 = true)
+    /// <param name="看过开场">The opening story was seen at an earlier launch (so it does not cover the menu).</param>
+    public 菜单夹具(Action<FakeServices>? before = null, bool 启动 = true, bool 看过开场 = true)
     {
         h = 测试环境.新建();
+        if (看过开场) Prefs.SetInt(开场动画.偏好键, 1);
         var settings = new GameSettings();
         settings.Network.DateUrl = DateUrl;
         settings.RemoteText.BaseUrl = FileHost;
