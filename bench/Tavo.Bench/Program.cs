@@ -7,6 +7,7 @@ public static class Program
     private static readonly Dictionary<string, (string about, Func<string[], int> run)> s_scenarios = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = ("trigger world, updates and waits on a 9 x 9 board, against an all-pairs contact pass", EngineScenario.Run),
+        ["combat"] = ("200 plain enemies walking down a 9-column board, hit by test attackers, with buffs applied", CombatScenario.Run),
     };
 
     public static int Main(string[] args)

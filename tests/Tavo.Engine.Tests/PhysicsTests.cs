@@ -263,12 +263,15 @@ public class PhysicsTests
     {
         using var h = Fresh();
         GameRandom.Seed(7);
+        Physics2D.IgnoreLayerCollision(1, 2);
+        Physics2D.IgnoreLayerCollision(2, 2);
         for (int i = 0; i < 200; i++)
         {
             var go = i % 2 == 0
                 ? Circle("c" + i, GameRandom.Range(-5f, 5f), GameRandom.Range(-5f, 5f), GameRandom.Range(0.05f, 0.6f))
                 : Box("b" + i, GameRandom.Range(-5f, 5f), GameRandom.Range(-5f, 5f), GameRandom.Range(0.1f, 3f), GameRandom.Range(0.1f, 1f));
             go.transform.angle = i % 3 == 0 ? GameRandom.Range(0f, 90f) : 0;
+            go.layer = i % 3;
         }
         Box("huge", 0, 0, 40, 40);
         h.Step();
@@ -279,12 +282,15 @@ public class PhysicsTests
         TriggerLog.Journal = new List<string>();
         Physics2D.useSpatialHash = false;
         GameRandom.Seed(7);
+        Physics2D.IgnoreLayerCollision(1, 2);
+        Physics2D.IgnoreLayerCollision(2, 2);
         for (int i = 0; i < 200; i++)
         {
             var go = i % 2 == 0
                 ? Circle("c" + i, GameRandom.Range(-5f, 5f), GameRandom.Range(-5f, 5f), GameRandom.Range(0.05f, 0.6f))
                 : Box("b" + i, GameRandom.Range(-5f, 5f), GameRandom.Range(-5f, 5f), GameRandom.Range(0.1f, 3f), GameRandom.Range(0.1f, 1f));
             go.transform.angle = i % 3 == 0 ? GameRandom.Range(0f, 90f) : 0;
+            go.layer = i % 3;
         }
         Box("huge", 0, 0, 40, 40);
         h.Step();

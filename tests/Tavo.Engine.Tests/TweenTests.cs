@@ -45,7 +45,7 @@ public class TweenTests
         var t = Obj();
         ValueTween<float>? tw = null;
         var maker = new GameObject("M").AddComponent<UpdateMark>();
-        maker.Body = () => tw ??= t.TweenLocalMoveX(6, 0.5f).SetEase(Ease.Linear) as ValueTween<float>;
+        maker.Body = () => tw ??= t.TweenLocalMoveX(6, 0.5f).SetEase(Ease.Linear);
         h.Step(1);
         Assert.Equal(0f, t.localPosition.X);
         h.Step(29);
@@ -148,6 +148,21 @@ public class TweenTests
         h.Step(15);
         Assert.Equal(new Vector3(2, 7, 0), t.localPosition);
         Assert.Equal(new[] { "first@30", "callback@45", "done@75" }, log);
+    }
+
+    [Fact]
+    public void Two_appended_steps_each_run_their_whole_length()
+    {
+        using var h = new EngineHarness();
+        var t = Obj();
+        var seq = Tweener.Sequence()
+            .Append(t.TweenLocalMoveX(1, 0.1f).SetEase(Ease.Linear))
+            .Append(t.TweenLocalMoveX(2, 0.1f).SetEase(Ease.Linear));
+        Assert.Equal(0.2f, seq.duration, 5);
+        h.Step(9); // 0.15 s: half-way through the second step
+        Assert.Equal(1.5f, t.localPosition.X, 2);
+        h.Step(4);
+        Assert.Equal(2f, t.localPosition.X, 4);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ internal static class PhysicsWorld
 
     private struct Entry
     {
-        public int cx, cy, collider;
+        public int cx, cy, collider, layer;
     }
 
     /// <summary>What the broad phase reads for one collider, packed small so the pair loop stays in cache.</summary>
@@ -26,7 +26,7 @@ internal static class PhysicsWorld
     {
         /// <summary>The shape's bounds, or those of its whole path since the last pass when it is continuous.</summary>
         public float minX, minY, maxX, maxY;
-        public int layerBit, collidesWith;
+        public int layerBit, collidesWith, layer;
         public bool trigger;
     }
 
@@ -62,6 +62,8 @@ internal static class PhysicsWorld
     private static Bounds[] s_bounds = new Bounds[256];
     private static Entry[] s_entries = new Entry[1024];
     private static Entry[] s_sorted = new Entry[1024];
+    private static Entry[] s_byLayer = new Entry[1024];
+    private static readonly int[] s_layerStart = new int[33];
     private static int[] s_bucketOf = new int[1024];
     private static int s_entryCount;
     private static int[] s_bucketStart = new int[1025];
@@ -180,7 +182,7 @@ internal static class PhysicsWorld
             s_bounds[i] = new Bounds
             {
                 minX = min.X, minY = min.Y, maxX = max.X, maxY = max.Y,
-                layerBit = 1 << layer, collidesWith = Physics2D.LayerMaskOf(layer), trigger = c.isTrigger,
+                layerBit = 1 << layer, collidesWith = Physics2D.LayerMaskOf(layer), layer = layer, trigger = c.isTrigger,
             };
         }
     }
@@ -215,55 +217,58 @@ internal static class PhysicsWorld
                 for (int x = x0; x <= x1; x++)
                 {
                     if (s_entryCount == s_entries.Length) Array.Resize(ref s_entries, s_entryCount * 2);
-                    s_entries[s_entryCount++] = new Entry { cx = x, cy = y, collider = i };
+                    s_entries[s_entryCount++] = new Entry { cx = x, cy = y, collider = i, layer = it.layer };
                 }
         }
 
-        // Group the entries by hash bucket (a counting sort), so the entries of one cell sit side by side.
+        // Group the entries by hash bucket, and by layer within a bucket (two stable counting sorts), so the
+        // entries of one cell sit side by side in runs of one layer, and runs whose layers do not meet are skipped whole.
         int n = s_entryCount;
         int buckets = s_bucketStart.Length - 1;
         while (buckets < n) buckets *= 2;
         if (buckets + 1 != s_bucketStart.Length) s_bucketStart = new int[buckets + 1];
-        if (s_sorted.Length < n) { s_sorted = new Entry[s_entries.Length]; s_bucketOf = new int[s_entries.Length]; }
+        if (s_sorted.Length < n) { s_sorted = new Entry[s_entries.Length]; s_byLayer = new Entry[s_entries.Length]; s_bucketOf = new int[s_entries.Length]; }
+        var layerStart = s_layerStart;
+        Array.Clear(layerStart);
+        for (int e = 0; e < n; e++) layerStart[s_entries[e].layer + 1]++;
+        for (int l = 0; l < 32; l++) layerStart[l + 1] += layerStart[l];
+        for (int e = 0; e < n; e++) s_byLayer[layerStart[s_entries[e].layer]++] = s_entries[e];
+
         var start = s_bucketStart;
         Array.Clear(start);
         int mask = buckets - 1;
         for (int e = 0; e < n; e++)
         {
-            int b = Hash(s_entries[e].cx, s_entries[e].cy) & mask;
+            int b = Hash(s_byLayer[e].cx, s_byLayer[e].cy) & mask;
             s_bucketOf[e] = b;
             start[b + 1]++;
         }
         for (int b = 0; b < buckets; b++) start[b + 1] += start[b];
-        for (int e = 0; e < n; e++) s_sorted[start[s_bucketOf[e]]++] = s_entries[e];
+        for (int e = 0; e < n; e++) s_sorted[start[s_bucketOf[e]]++] = s_byLayer[e];
         // start[b] is now the end of bucket b (and the beginning of b + 1).
 
-        var items = s_bounds;
         var sorted = s_sorted;
         int begin = 0;
         int tests = 0;
         for (int b = 0; b < buckets; b++)
         {
             int end = start[b];
-            tests += (end - begin) * (end - begin - 1) / 2;
-            for (int e = begin + 1; e < end; e++)
+            for (int r1 = begin; r1 < end;)
             {
-                ref var en = ref sorted[e];
-                ref var a = ref items[en.collider];
-                for (int o = begin; o < e; o++)
+                int l1 = sorted[r1].layer;
+                int r1End = r1 + 1;
+                while (r1End < end && sorted[r1End].layer == l1) r1End++;
+                int meets = Physics2D.LayerMaskOf(l1);
+                if ((meets & (1 << l1)) != 0) tests += RunPairs(r1, r1End, r1, r1End, inv);
+                for (int r2 = r1End; r2 < end;)
                 {
-                    ref var other = ref sorted[o];
-                    if (other.cx != en.cx || other.cy != en.cy) continue;
-                    ref var bi = ref items[other.collider];
-                    if ((a.collidesWith & bi.layerBit) == 0 || (!a.trigger && !bi.trigger)) continue;
-                    if (a.maxX <= bi.minX || bi.maxX <= a.minX || a.maxY <= bi.minY || bi.maxY <= a.minY) continue;
-                    // A pair sharing several cells is tested only in the cell holding the low corner of their common bounds.
-                    int ox = (int)MathF.Floor(MathF.Max(a.minX, bi.minX) * inv);
-                    int oy = (int)MathF.Floor(MathF.Max(a.minY, bi.minY) * inv);
-                    if (ox != en.cx || oy != en.cy) continue;
-                    if (other.collider < en.collider) TestPair(other.collider, en.collider); // lower slot first, as in the all-pairs pass
-                    else TestPair(en.collider, other.collider);
+                    int l2 = sorted[r2].layer;
+                    int r2End = r2 + 1;
+                    while (r2End < end && sorted[r2End].layer == l2) r2End++;
+                    if ((meets & (1 << l2)) != 0) tests += RunPairs(r1, r1End, r2, r2End, inv);
+                    r2 = r2End;
                 }
+                r1 = r1End;
             }
             begin = end;
         }
@@ -280,6 +285,36 @@ internal static class PhysicsWorld
                 if (j < bi) TestPair(j, bi); else TestPair(bi, j);
             }
         }
+    }
+
+    /// <summary>Tests the pairs between two runs of a bucket (or within one run when both are the same); returns how many.</summary>
+    private static int RunPairs(int aBegin, int aEnd, int bBegin, int bEnd, float inv)
+    {
+        var sorted = s_sorted;
+        var items = s_bounds;
+        bool same = aBegin == bBegin;
+        int tests = 0;
+        for (int e = aBegin; e < aEnd; e++)
+        {
+            ref var en = ref sorted[e];
+            ref var a = ref items[en.collider];
+            for (int o = same ? e + 1 : bBegin; o < bEnd; o++)
+            {
+                tests++;
+                ref var other = ref sorted[o];
+                if (other.cx != en.cx || other.cy != en.cy) continue;
+                ref var bi = ref items[other.collider];
+                if (!a.trigger && !bi.trigger) continue;
+                if (a.maxX <= bi.minX || bi.maxX <= a.minX || a.maxY <= bi.minY || bi.maxY <= a.minY) continue;
+                // A pair sharing several cells is tested only in the cell holding the low corner of their common bounds.
+                int ox = (int)MathF.Floor(MathF.Max(a.minX, bi.minX) * inv);
+                int oy = (int)MathF.Floor(MathF.Max(a.minY, bi.minY) * inv);
+                if (ox != en.cx || oy != en.cy) continue;
+                if (other.collider < en.collider) TestPair(other.collider, en.collider); // lower slot first, as in the all-pairs pass
+                else TestPair(en.collider, other.collider);
+            }
+        }
+        return tests;
     }
 
     private static bool IsBig(int index)

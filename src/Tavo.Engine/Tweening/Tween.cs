@@ -18,7 +18,7 @@ namespace Tavo.Engine;
 
 public enum LoopType { Restart, Yoyo }
 
-/// <summary>A running tween. Settings return the tween itself, so they chain.</summary>
+/// <summary>A running tween. The settings (TweenSettings) return the tween itself, of its own type, so they chain.</summary>
 public abstract class Tween
 {
     internal float _duration;
@@ -40,7 +40,7 @@ public abstract class Tween
     internal readonly int _createdFrame = Time.frameCount;
     private object? _target;
     internal GameObject? _targetObject;
-    private Action? _onComplete, _onUpdate, _onStart, _onKill;
+    internal Action? _onComplete, _onUpdate, _onStart, _onKill;
 
     protected Tween(float duration)
     {
@@ -62,37 +62,22 @@ public abstract class Tween
     /// <summary>Delay plus all loops (infinite loops count as one).</summary>
     internal float TotalDuration => _delay + _duration * Math.Max(_loops, 1);
 
-    public Tween SetEase(Ease ease) { _ease = ease; return this; }
-
-    public Tween SetDelay(float seconds)
+    internal void SetDelayCore(float seconds)
     {
         if (float.IsNaN(seconds) || seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), $"tween delay {seconds}");
         _delay = seconds;
         _delayLeft = seconds;
-        return this;
     }
 
-    /// <summary>Plays <paramref name="loops"/> times (-1: for ever). Not for tweens inside a sequence.</summary>
-    public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
+    internal void SetLoopsCore(int loops, LoopType type)
     {
         if (loops == 0 || loops < -1) throw new ArgumentOutOfRangeException(nameof(loops), $"loop count {loops}");
         if (this is Sequence) throw new NotSupportedException("A sequence does not loop; loop its tweens instead");
         _loops = loops;
         _loopType = type;
-        return this;
     }
 
-    /// <summary>The end value is an offset from the start value read on the first tick.</summary>
-    public Tween SetRelative(bool relative = true) { _relative = relative; return this; }
-
-    /// <summary>True: runs on unscaled time, so it plays while the game is paused.</summary>
-    public Tween SetUpdate(bool ignoreTimeScale) { _ignoreTimeScale = ignoreTimeScale; return this; }
-
-    /// <summary>Same as SetUpdate(true).</summary>
-    public Tween IgnoreTimeScale(bool ignore = true) => SetUpdate(ignore);
-
-    /// <summary>Ties the tween to an object: Kill(target) finds it, and it dies with the target's object.</summary>
-    public Tween SetTarget(object? target)
+    internal void SetTargetCore(object? target)
     {
         _target = target;
         _targetObject = target switch
@@ -101,16 +86,7 @@ public abstract class Tween
             Component c => c.gameObject,
             _ => null,
         };
-        return this;
     }
-
-    public Tween OnComplete(Action? action) { _onComplete = action; return this; }
-    public Tween OnUpdate(Action? action) { _onUpdate = action; return this; }
-    public Tween OnStart(Action? action) { _onStart = action; return this; }
-    public Tween OnKill(Action? action) { _onKill = action; return this; }
-
-    public Tween Pause() { _paused = true; return this; }
-    public Tween Play() { _paused = false; return this; }
 
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and runs OnComplete.</summary>
     public void Kill(bool complete = false)
@@ -198,4 +174,34 @@ public abstract class Tween
         if (dt < 0) dt = 0;
         Step((float)dt);
     }
+}
+
+/// <summary>The chainable settings of a tween; each returns the tween with its own type.</summary>
+public static class TweenSettings
+{
+    public static T SetEase<T>(this T t, Ease ease) where T : Tween { t._ease = ease; return t; }
+
+    public static T SetDelay<T>(this T t, float seconds) where T : Tween { t.SetDelayCore(seconds); return t; }
+
+    /// <summary>Plays <paramref name="loops"/> times (-1: for ever). A sequence does not loop.</summary>
+    public static T SetLoops<T>(this T t, int loops, LoopType type = LoopType.Restart) where T : Tween { t.SetLoopsCore(loops, type); return t; }
+
+    /// <summary>The end value is an offset from the start value read on the first tick.</summary>
+    public static T SetRelative<T>(this T t, bool relative = true) where T : Tween { t._relative = relative; return t; }
+
+    /// <summary>True: runs on unscaled time, so it plays while the game is paused.</summary>
+    public static T SetUpdate<T>(this T t, bool ignoreTimeScale) where T : Tween { t._ignoreTimeScale = ignoreTimeScale; return t; }
+
+    /// <summary>Same as SetUpdate(true).</summary>
+    public static T IgnoreTimeScale<T>(this T t, bool ignore = true) where T : Tween { t._ignoreTimeScale = ignore; return t; }
+
+    /// <summary>Ties the tween to an object: Kill(target) finds it, and it dies with the target's object.</summary>
+    public static T SetTarget<T>(this T t, object? target) where T : Tween { t.SetTargetCore(target); return t; }
+
+    public static T OnComplete<T>(this T t, Action? action) where T : Tween { t._onComplete = action; return t; }
+    public static T OnUpdate<T>(this T t, Action? action) where T : Tween { t._onUpdate = action; return t; }
+    public static T OnStart<T>(this T t, Action? action) where T : Tween { t._onStart = action; return t; }
+    public static T OnKill<T>(this T t, Action? action) where T : Tween { t._onKill = action; return t; }
+    public static T Pause<T>(this T t) where T : Tween { t._paused = true; return t; }
+    public static T Play<T>(this T t) where T : Tween { t._paused = false; return t; }
 }

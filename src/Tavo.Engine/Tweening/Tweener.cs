@@ -25,7 +25,7 @@ public static class Tweener
 
     internal static T Add<T>(T tween, object? target) where T : Tween
     {
-        tween.SetTarget(target);
+        tween.SetTargetCore(target);
         s_active.Add(tween);
         return tween;
     }

@@ -81,41 +81,40 @@ public sealed class TipsUI : UIBase<TipsUI>
         var text = tip.GetComponentInChildren<Text>(true);
         if (text.Exists()) text!.text = tipsString;
         tip.transform.localScale = System.Numerics.Vector3.One;
-        EngineContext.RunAs(this, () => 提示动画(tip, tipsString).Forget());
+        提示动画(tip, tipsString);
     }
 
-    private async GameTask 提示动画(GameObject tip, string text)
+    private void 提示动画(GameObject tip, string text)
     {
         var t = tip.transform;
         float rest = t.localPosition.Y;
-        try
-        {
-            if (!await 界面补间.本地纵移到(t, rest + 提示上升距离, 提示上升秒数, true)) return;
-            if (!await 界面补间.缩放到(t, 0f, 提示缩小秒数, true)) return;
-        }
-        finally
-        {
-            if (tip.Exists())
+        t.KillTweens();
+        界面补间.依次(t, "toast", true, () =>
             {
                 var lp = t.localPosition;
                 lp.Y = rest;
                 t.localPosition = lp;
-                t.localScale = System.Numerics.Vector3.Zero;
                 tipsList ??= new List<GameObject>();
                 if (!tipsList.Contains(tip)) tipsList.Add(tip);
-            }
-            // Only this toast's own text is cleared: a newer toast keeps guarding its text.
-            if (lastTips == text) lastTips = "";
-        }
+                放下提示(text);
+            },
+            () => t.TweenLocalMoveY(提示上升距离, 提示上升秒数).SetRelative().OnKill(() => 放下提示(text)),
+            () => t.TweenScale(0f, 提示缩小秒数).OnKill(() => 放下提示(text)));
+    }
+
+    // Only this toast's own text leaves the guard: a newer toast keeps guarding its text.
+    private void 放下提示(string text)
+    {
+        if (lastTips == text) lastTips = "";
     }
 
     // ---- reward popup ----
 
     /// <summary>
-    /// The reward popup: entry i shows in slot i (a count of 0 leaves its slot hidden, also when the slot had
-    /// to be made for it), each shown entry plays
-    /// 获得奖励 and waits 100 ms of game time. A list whose counts add up to 0 shows nothing and saves nothing.
-    /// The save is written before the popup fills, so nothing is lost if the game stops meanwhile.
+    /// The reward popup: entry i shows in slot i (a count of 0 leaves its slot hidden, also when the slot had to be
+    /// made for it); each shown entry plays 获得奖励 and waits 100 ms of game time. A list whose counts add up to 0
+    /// shows nothing and saves nothing. The save is written before the popup fills, so nothing is lost if the game
+    /// stops meanwhile.
     /// </summary>
     public void 展示奖励(IReadOnlyList<奖励条目> 奖励列表)
     {

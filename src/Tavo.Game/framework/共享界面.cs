@@ -21,6 +21,7 @@ public static class 共享界面
 
     private static readonly Color 遮罩色 = new(0.02f, 0.03f, 0.08f, 0.72f);
     private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
+    private static readonly Color 墨色 = Color.FromHex("#1C284E");
 
     /// <summary>Registers the effect templates ("血量增加", "攻速增加", "伤害增加", "爆的金币") and the popup templates.</summary>
     public static void 注册模板()
@@ -49,7 +50,7 @@ public static class 共享界面
     {
         var rt = (RectTransform)root.transform;
         rt.sizeDelta = new Vector2(760, 110);
-        rt.anchoredPosition = new Vector2(0, 200);
+        rt.anchoredPosition = new Vector2(0, 520);
         var img = root.AddComponent<Image>();
         img.sprite = new Sprite("ui/toast", 600, 100);
         img.type = ImageType.Sliced;
@@ -140,13 +141,9 @@ public static class 共享界面
         遮罩(root.transform, null);
         ui.引导预设根 = 元素(root.transform, "引导预设根", new Vector2(700, 500), new Vector2(0, 260));
         var panel = 元素(root.transform, "引导面板", new Vector2(960, 560), new Vector2(0, -420));
-        var plate = panel.gameObject.AddComponent<Image>();
-        plate.sprite = new Sprite("ui/panel", 480, 320);
-        plate.type = ImageType.Sliced;
-        var title = 元素(panel, "标题", new Vector2(420, 96), new Vector2(0, 260));
-        title.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
-        文字(title, "文本", new Vector2(400, 80), Vector2.Zero, "新手引导", 40, 浅字, TextAnchor.MiddleCenter);
-        ui.引导描述 = 文字(panel, "引导描述", new Vector2(860, 280), new Vector2(0, 40), "", 38, 浅字, TextAnchor.UpperLeft);
+        panel.gameObject.AddComponent<Image>().sprite = new Sprite("ui/bubble", 960, 560);
+        图片(panel, "向导", new Vector2(200, 200), new Vector2(-330, 330), "ui/guide");
+        ui.引导描述 = 文字(panel, "引导描述", new Vector2(840, 260), new Vector2(0, 0), "", 38, 墨色, TextAnchor.UpperLeft);
         按钮(panel, "关闭", new Vector2(340, 110), new Vector2(0, -190), "ui/button/primary", "知道了", ui.关闭引导);
         root.SetActive(true);
         return ui;
@@ -160,13 +157,11 @@ public static class 共享界面
         遮罩(root.transform, ui.关闭UI);
 
         var panel = 元素(root.transform, "信息背景板", new Vector2(960, 1380), new Vector2(0, 0));
-        var plate = panel.gameObject.AddComponent<Image>();
-        plate.sprite = new Sprite("ui/panel", 480, 320);
-        plate.type = ImageType.Sliced;
+        panel.gameObject.AddComponent<Image>().sprite = new Sprite("ui/dialog", 960, 1380);
         ui.信息背景板 = panel;
 
         var frame = 图片(panel, "角色框", new Vector2(320, 320), new Vector2(-270, 460), "ui/portrait-frame");
-        ui.角色缩略图 = 图片(frame.transform, "角色缩略图", new Vector2(280, 280), Vector2.Zero, null);
+        ui.角色缩略图 = 图片(frame.transform, "角色缩略图", new Vector2(210, 210), Vector2.Zero, null);
         ui.角色缩略图.preserveAspect = true;
         ui.角色名称 = 文字(panel, "角色名称", new Vector2(480, 80), new Vector2(180, 570), "", 56, Color.FromHex("#FFC83C"), TextAnchor.MiddleLeft);
         ui.角色描述 = 文字(panel, "角色描述", new Vector2(480, 220), new Vector2(180, 400), "", 32, 浅字, TextAnchor.UpperLeft);
@@ -185,10 +180,10 @@ public static class 共享界面
         }
         ui.角色属性 = attrs;
 
-        文字(panel, "主动技能标题", new Vector2(860, 56), new Vector2(0, -110), "主动技能", 38, Color.FromHex("#4A9CFF"), TextAnchor.MiddleLeft);
-        ui.角色主动技能 = 文字(panel, "角色主动技能", new Vector2(860, 170), new Vector2(0, -230), "", 32, 浅字, TextAnchor.UpperLeft);
-        文字(panel, "全力模式标题", new Vector2(860, 56), new Vector2(0, -360), "全力模式", 38, Color.FromHex("#B06CFF"), TextAnchor.MiddleLeft);
-        ui.角色被动技能 = 文字(panel, "角色被动技能", new Vector2(860, 170), new Vector2(0, -480), "", 32, 浅字, TextAnchor.UpperLeft);
+        文字(panel, "主动技能标题", new Vector2(820, 56), new Vector2(0, -110), "主动技能", 38, Color.FromHex("#4A9CFF"), TextAnchor.MiddleLeft);
+        ui.角色主动技能 = 文字(panel, "角色主动技能", new Vector2(820, 170), new Vector2(0, -230), "", 32, 浅字, TextAnchor.UpperLeft);
+        文字(panel, "全力模式标题", new Vector2(820, 56), new Vector2(0, -360), "全力模式", 38, Color.FromHex("#B06CFF"), TextAnchor.MiddleLeft);
+        ui.角色被动技能 = 文字(panel, "角色被动技能", new Vector2(820, 170), new Vector2(0, -480), "", 32, 浅字, TextAnchor.UpperLeft);
         var close = 按钮(panel, "关闭", new Vector2(96, 96), new Vector2(400, 600), "ui/button/quiet", "", ui.关闭UI);
         图片(close.transform, "图标", new Vector2(56, 56), Vector2.Zero, "icon/关闭").raycastTarget = false;
 
@@ -229,9 +224,7 @@ public static class 共享界面
         ((RectTransform)go.transform).Stretch();
         遮罩(go.transform, null);
         panel = 元素(go.transform, "面板", size, Vector2.Zero);
-        var plate = panel.gameObject.AddComponent<Image>();
-        plate.sprite = new Sprite("ui/panel", 480, 320);
-        plate.type = ImageType.Sliced;
+        panel.gameObject.AddComponent<Image>().sprite = new Sprite("ui/dialog", size.X, size.Y);
         var head = 元素(panel, "标题", new Vector2(460, 100), new Vector2(0, size.Y / 2f - 10f));
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 42, 浅字, TextAnchor.MiddleCenter);

@@ -230,6 +230,17 @@ public class EffectsTests
             w.h.RunUntil(() => img.sprite!.name != first, 120);
             Assert.False(运行时图片.尝试获取(first, out _));
             Assert.Equal(1, 运行时图片.数量);
+
+            // The same picture on a second image is held twice; each image lets go of its own when it goes.
+            var other = 头像();
+            FunctionLibrary.SetHeadTexture("https://avatars.test/b.png", other);
+            w.h.RunUntil(() => 运行时图片.是运行时图片(other.sprite!.name), 120);
+            GameObject.Destroy(img.gameObject);
+            w.h.Step();
+            Assert.Equal(1, 运行时图片.数量);
+            GameObject.Destroy(other.gameObject);
+            w.h.Step();
+            Assert.Equal(0, 运行时图片.数量);
         }
         finally { FunctionLibrary.图片下载服务 = null; }
     }
@@ -279,5 +290,36 @@ public class EffectsTests
     public void Broken_picture_headers_are_refused_without_throwing(byte[] data)
     {
         Assert.False(运行时图片.尝试读取尺寸(data, out _, out _));
+    }
+}
+
+public class BattlePresenceTests
+{
+    [Fact]
+    public void An_interface_element_maps_to_the_board_world_through_both_cameras()
+    {
+        using var w = new 共享界面夹具();
+        var canvas = TipsUI.Instance!.transform;
+        var icon = new GameObject("金币图标", canvas, rect: true);
+        ((RectTransform)icon.transform).anchoredPosition = Vector2.Zero;
+        w.h.Step();
+        var cam = w.main.mCamera!;
+        var centre = BattlePresence.界面元素的世界位置(icon.transform);
+        Assert.Equal(cam.transform.position.X, centre.X, 3);
+        Assert.Equal(cam.transform.position.Y, centre.Y, 3);
+
+        // A quarter of the canvas height up is a quarter of the world camera's view up.
+        ((RectTransform)icon.transform).anchoredPosition = new Vector2(0, ((RectTransform)canvas).rect.height / 4f);
+        var up = BattlePresence.界面元素的世界位置(icon.transform);
+        Assert.Equal(cam.orthographicSize / 2f, up.Y - cam.transform.position.Y, 2);
+        Assert.Equal(0f, up.Z);
+    }
+
+    [Fact]
+    public void Without_a_battle_the_seams_answer_no_battle_and_no_icon()
+    {
+        BattlePresence.Reset();
+        Assert.False(BattlePresence.有战斗);
+        Assert.Null(BattlePresence.当前金币图标位置);
     }
 }
