@@ -65,6 +65,8 @@ public static class Bootstrap
         MainManager.主物体创建时 -= 创建共享界面;
         MainManager.主物体创建时 += 创建共享界面;
         Screens.菜单界面.注册();
+        场景表.游戏场景构建 -= Battle.战场场景.构建;
+        场景表.游戏场景构建 += Battle.战场场景.构建;
         场景表.注册();
         SceneManager.LoadScene(场景表.备战场景);
         try

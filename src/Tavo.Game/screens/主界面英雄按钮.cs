@@ -83,6 +83,8 @@ public class 主界面英雄按钮 : Component
         var name = 英雄名 ?? "";
         imageSpriterAnimation = gameObject.GetComponent<ImageSpriterAnimation>() ?? gameObject.AddComponent<ImageSpriterAnimation>();
         var heroes = 英雄表();
+        // An unknown name shows the first 瑞德 hero; a table without one has nothing to show.
+        if (!已知(heroes, name) && !(heroes.英雄数据字典.TryGetValue(英雄种族.瑞德, out var reds) && reds.Count > 0)) return;
         var player = 玩家();
         _英雄数据 = player is not null ? heroes.通过名称获取英雄数据(name, player) : heroes.获取基础数据(name);
         imageSpriterAnimation.SetImageAndAnimation(缩略图, _英雄数据.UI动画);
@@ -106,6 +108,14 @@ public class 主界面英雄按钮 : Component
         关闭其他按钮();
         var back = 缩略图.Exists() ? 缩略图!.transform.parent?.gameObject.GetComponent<Image>() : null;
         if (back.Exists() && heroes.种族颜色字典.TryGetValue(_英雄数据.英雄种族, out var colour)) back!.color = colour;
+    }
+
+    private static bool 已知(HeroData heroes, string name)
+    {
+        foreach (var list in heroes.英雄数据字典.Values)
+            foreach (var record in list)
+                if (record.英雄文本数据.角色名称 == name) return true;
+        return false;
     }
 
     /// <summary>The card's own button: the details button always; level-up when affordable and not in a battle; send-out on request.</summary>
