@@ -21,6 +21,8 @@ public static class MenuArt
             ["ui/menu/round-button"] = (RoundButton, new(170, 170)),
             ["ui/menu/sign-in"] = (SignIn, new(100, 100)),
             ["ui/menu/story"] = (StoryScroll, new(980, 1500)),
+            ["ui/menu/board"] = (Board, new(900, 1180)),
+            ["ui/menu/dialog"] = (Dialog, new(860, 820)),
         };
 
     private static float S(int w, int h, float reference) => Math.Clamp(Math.Min(w, h) / reference, 0.2f, 4f);
@@ -175,6 +177,39 @@ public static class MenuArt
         tick.MoveTo(-0.4f, 0.3f); tick.LineTo(-0.1f, 0.6f); tick.LineTo(0.45f, 0.0f);
         using (var ink = Kit.Stroke(Style.Ink, 0.26f)) c.DrawPath(tick, ink);
         using (var g = Kit.Stroke(Style.Good, 0.16f)) c.DrawPath(tick, g);
+    }
+
+    /// <summary>A popup panel: a raised night plate with a thin gold line inside its edge (corners sized for the reference canvas).</summary>
+    public static void Dialog(SKCanvas c, int w, int h)
+    {
+        float s = Math.Clamp(w / 860f, 0.1f, 4f), o = Style.Outline * s, sh = Style.ShadowOffset * s, rad = Style.RadiusLarge * s;
+        var r = new SKRect(o, o, w - o - sh, h - o - sh);
+        using var path = Kit.RoundRect(r, rad);
+        Kit.Shadow(c, path, sh * 0.5f, sh, Style.ShadowBlur * s, Style.ShadowColor);
+        using (var f = Kit.Vertical(Style.NightLift, Style.NightDeep, r.Top, r.Bottom)) c.DrawPath(path, f);
+        using (var rim = Kit.Stroke(Style.NightEdge, o * 0.8f))
+        using (var rp = Kit.RoundRect(new SKRect(r.Left + o, r.Top + o, r.Right - o, r.Bottom - o), rad - o))
+        {
+            c.Save(); c.ClipRect(new SKRect(r.Left, r.Top, r.Right, r.Top + rad * 2)); c.DrawPath(rp, rim); c.Restore();
+        }
+        using (var ink = Kit.Stroke(Style.Ink, o)) c.DrawPath(path, ink);
+        var inner = new SKRect(r.Left + o * 4, r.Top + o * 4, r.Right - o * 4, r.Bottom - o * 4);
+        using var ip = Kit.RoundRect(inner, rad * 0.7f);
+        using var gold = Kit.Stroke(Style.GoldDeep.WithAlpha(170), o * 0.6f);
+        c.DrawPath(ip, gold);
+    }
+
+    /// <summary>The announcement board: the popup panel with a sunken well for the text (its place matches the board's scroll area).</summary>
+    public static void Board(SKCanvas c, int w, int h)
+    {
+        Dialog(c, w, h);
+        float sx = w / 900f, sy = h / 1180f, s = Math.Min(sx, sy) * 0.5f;
+        var well = new SKRect(60 * sx, 140 * sy, 840 * sx, 1000 * sy);
+        using var wp = Kit.RoundRect(well, Style.RadiusMedium * s);
+        using (var f = Kit.Vertical(Style.NightDeep, Style.Shade(Style.Night, -0.25f), well.Top, well.Bottom)) c.DrawPath(wp, f);
+        using (var st = Kit.Stroke(Style.Ink, Style.Outline * s)) c.DrawPath(wp, st);
+        using var shade = Kit.Stroke(SKColors.Black.WithAlpha(90), Style.Outline * s * 0.8f);
+        c.DrawLine(well.Left + 20 * s, well.Top + Style.Outline * s * 1.5f, well.Right - 20 * s, well.Top + Style.Outline * s * 1.5f, shade);
     }
 
     /// <summary>The story scroll: a dark parchment-edged panel with gold rods at top and bottom.</summary>

@@ -151,7 +151,7 @@ public static class 菜单界面
 
     private static GameObject 创建模式选择(Transform parent)
     {
-        var go = 弹窗(parent, "模式选择UI", new Vector2(860, 820), "选择模式", out var panel, () => 开始UI.Instance?.关闭模式选择());
+        var go = 弹窗(parent, "模式选择UI", new Vector2(860, 820), "选择模式", "ui/menu/dialog", out var panel, () => 开始UI.Instance?.关闭模式选择());
         var normal = 按钮(panel, "普通模式", new Vector2(680, 190), new Vector2(0, 150), "ui/button/primary", "普通模式", 56, () => 开始UI.Instance?.开始游戏());
         费用(normal.transform, new Vector2(0, -58), 开始UI.战斗体力);
         var endless = 按钮(panel, "无尽模式", new Vector2(680, 190), new Vector2(0, -80), "ui/button/secondary", "无尽模式", 56, () => 开始UI.Instance?.无尽模式());
@@ -164,9 +164,8 @@ public static class 菜单界面
 
     private static GameObject 创建公告板(Transform parent, out Text content)
     {
-        var go = 弹窗(parent, "公告板", new Vector2(900, 1180), "公告", out var panel, null);
+        var go = 弹窗(parent, "公告板", new Vector2(900, 1180), "公告", "ui/menu/board", out var panel, null);
         var view = 元素(panel, "滚动区", new Vector2(780, 860), new Vector2(0, 20));
-        图片(view, "底", new Vector2(780, 860), Vector2.Zero, "ui/panel/inset").type = ImageType.Sliced;
         view.gameObject.AddComponent<Mask>();
         var scroll = view.gameObject.AddComponent<ScrollView>();
         var body = 元素(view, "内容", new Vector2(720, 840), Vector2.Zero);
@@ -356,7 +355,7 @@ public static class 菜单界面
     }
 
     /// <summary>A hidden popup: a full-screen shade (a press on it runs <paramref name="onShade"/>) and a titled panel.</summary>
-    private static GameObject 弹窗(Transform parent, string name, Vector2 size, string title, out RectTransform panel, Action? onShade)
+    private static GameObject 弹窗(Transform parent, string name, Vector2 size, string title, string plateSprite, out RectTransform panel, Action? onShade)
     {
         var go = new GameObject(name, parent, rect: true);
         ((RectTransform)go.transform).Stretch();
@@ -368,8 +367,7 @@ public static class 菜单界面
         if (onShade != null) shadeButton.onClick.AddListener(onShade);
         panel = 元素(go.transform, "面板", size, Vector2.Zero);
         var plate = panel.gameObject.AddComponent<Image>();
-        plate.sprite = new Sprite("ui/panel", 480, 320);
-        plate.type = ImageType.Sliced;
+        plate.sprite = new Sprite(plateSprite, size.X, size.Y);
         var head = 元素(panel, "标题", new Vector2(480, 104), new Vector2(0, size.Y / 2f - 8f));
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 44, 浅字, TextAnchor.MiddleCenter);
