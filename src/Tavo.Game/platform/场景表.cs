@@ -20,11 +20,14 @@ public static class 场景表
     /// <summary>Builders of the menu screens under the menu root of the main object.</summary>
     public static event Action<GameObject>? 主界面构建;
 
-    /// <summary>Registers both scenes with the engine (again after an engine reset).</summary>
+    /// <summary>
+    /// Registers both scenes with the engine (again after an engine reset). A scene whose builder is registered
+    /// already (the battle work registers its own under the same name) keeps it.
+    /// </summary>
     public static void 注册()
     {
-        SceneManager.Register(备战场景, scene => 备战场景构建?.Invoke(scene));
-        SceneManager.Register(游戏场景, scene => 游戏场景构建?.Invoke(scene));
+        if (!SceneManager.IsRegistered(备战场景)) SceneManager.Register(备战场景, scene => 备战场景构建?.Invoke(scene));
+        if (!SceneManager.IsRegistered(游戏场景)) SceneManager.Register(游戏场景, scene => 游戏场景构建?.Invoke(scene));
     }
 
     internal static void 构建主界面(GameObject root) => 主界面构建?.Invoke(root);

@@ -105,6 +105,9 @@ internal sealed class 测试英雄 : HeroBase
 
     public override void 攻击特效(CharacterBase 伤害目标, 伤害类 伤害类) { }
 
+    // The double keeps the health a test gives it: no first merge (merging is tested with the heroes).
+    public override void AddExp() { }
+
     public override bool 投射物命中时触发(投射物 投射物, CharacterBase characterBase)
     {
         被投射物碰到.Add(characterBase);

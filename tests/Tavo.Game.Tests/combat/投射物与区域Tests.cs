@@ -139,8 +139,7 @@ public class 投射物与区域Tests
         using var w = new 战斗夹具();
         var y = w.放英雄(Vector3.Zero);
         var x = w.放英雄(new Vector3(1, 0, 0));
-        var aura = Assets.Load<Template>(CombatTemplates.被动触发器).Instantiate(y.transform);
-        aura.transform.localPosition = new Vector3(1, 0, 0);
+        // The heroes' set-up makes their four auras, one cell left, right, up and down.
         w.h.Step(2);
         Assert.Equal(new[] { ("添加", (HeroBase)x) }, y.被动调用);
 

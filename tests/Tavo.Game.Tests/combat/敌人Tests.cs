@@ -85,7 +85,8 @@ public class 敌人Tests
     public void An_enemy_stops_at_a_hero_in_its_zone_attacks_on_its_interval_and_stands_when_it_may_not_attack()
     {
         using var w = new 战斗夹具();
-        var hero = w.放英雄(new Vector3(0, 0, 0), 生命: 1000);
+        // The hero loads its own search zones and strikes back; with no damage the enemy stays.
+        var hero = w.放英雄(new Vector3(0, 0, 0), 生命: 1000, 伤害: 0);
         var e = w.生成敌人(new Vector3(0, 1.2f, 0));
         e.角色修正属性.攻速 = 1f;   // interval 1.2 / 2 = 0.6 s
         w.h.RunUntil(() => e.目标敌人 == hero, 300);

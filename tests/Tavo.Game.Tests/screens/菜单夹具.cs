@@ -38,7 +38,7 @@ internal sealed class 菜单夹具 : IDisposable
         fakes = new FakeServices(settings, StaticType.排行榜名称);
         fakes.Http.Answer(DateUrl, FakeHttpResponse.WithDate("Sat, 26 Dec 2026 01:00:00 GMT"));
         before?.Invoke(fakes);
-        场景表.游戏场景构建 += 数战斗;
+        SceneManager.sceneLoaded += 数战斗;
         App.UrlOpener = uri => { 打开的网址.Add(uri.AbsoluteUri); return true; };
         if (启动) 启动游戏();
     }
@@ -57,7 +57,10 @@ internal sealed class 菜单夹具 : IDisposable
         h.Step(5);
     }
 
-    private void 数战斗(Scene s) => 战斗次数++;
+    private void 数战斗(Scene s)
+    {
+        if (s.name == 场景表.游戏场景) 战斗次数++;
+    }
 
     public static string Url(string file) => FileHost + "/raw/master/" + file;
 
@@ -89,7 +92,7 @@ internal sealed class 菜单夹具 : IDisposable
 
     public void Dispose()
     {
-        场景表.游戏场景构建 -= 数战斗;
+        SceneManager.sceneLoaded -= 数战斗;
         fakes.Http.Faults.ReleaseHung();
         TimeScaleArbiter.Reset();
         h.Dispose();
