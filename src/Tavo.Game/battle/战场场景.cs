@@ -42,6 +42,7 @@ public static class 战场场景
         }
 
         var hud = 创建GameUI(out var 奖励界面, out var 领取, out var 加倍领取, out var 领取根, out var 加倍根);
+        GameUI布局.创建飘字层();
 
         var root = new GameObject("战场根");
         var battleGo = new GameObject("战场", root.transform);
@@ -148,24 +149,10 @@ public static class 战场场景
         图(heart, SpriteNames.Icon("生命"));
         var livesBox = 元素("阵营血量", top, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(120, 100));
         var lives = 字(livesBox, "5", 64, Color.white, TextAnchor.MiddleLeft, bold: true);
-        var waveBox = 元素("波次进度", top, new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(460, 100));
+        var waveBox = 元素("波次进度", top, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(320, 100));
         var wave = 字(waveBox, "0/0", 60, gold, bold: true);
         var waveTitle = 元素("波次标题", top, new Vector2(0.5f, 0.5f), new Vector2(-200, 0), new Vector2(160, 100));
         字(waveTitle, "波次", 48, Color.white);
-
-        // Crystals at the bottom: the label over a fill bar, with the crystal icon.
-        var crystal = 元素("晶石", root, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(900, 150));
-        var icon = 元素("金币图标", crystal, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 100));
-        图(icon, SpriteNames.Icon("晶石"));
-        var labelBox = 元素("剩余能量Text", crystal, new Vector2(0.5f, 1f), new Vector2(40, -35), new Vector2(760, 70));
-        var label = 字(labelBox, "剩余晶石:【0|1】", 48, Color.white);
-        var barBack = 元素("能量进度条背景", crystal, new Vector2(0.5f, 0f), new Vector2(40, 35), new Vector2(740, 34));
-        图(barBack, "ui/bar/back");
-        var barFill = 元素("能量进度条", barBack, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 34));
-        var fill = 图(barFill, "ui/bar/fill");
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillAmount = 0;
 
         // The victory and defeat prompts.
         GameObject 提示(string name, string text, Color colour)
@@ -212,11 +199,10 @@ public static class 战场场景
         奖励界面 = panel.gameObject;
 
         var hud = canvasGo.AddComponent<GameUI>();
+        // The formation area, crystals, controls and panels (the HUD's own layout).
+        GameUI布局.布置(root, hud);
         hud.阵营血量 = lives;
         hud.波次进度 = wave;
-        hud.剩余能量Text = label;
-        hud.能量进度条 = fill;
-        hud.金币图标 = icon;
         hud.胜利提示 = win;
         hud.失败提示 = lose;
         hud.描述背景 = card.gameObject;
