@@ -8,9 +8,9 @@ namespace Tavo.Game.Tests.Screens;
 
 /// <summary>
 /// From an empty data folder through the menu and back: the story on the first launch, the first battle without
-/// stamina, the return to the menu, a second battle for 5 stamina. The battle is ended by its own victory call and
-/// the return is the scene switch the settlement panel makes; winning through placed heroes and claiming the
-/// rewards join this once the HUD's placement and the settlement panels are in.
+/// stamina won by a player who only taps and drags (tutorials closed as they come), the return to the menu, a
+/// second battle for 5 stamina. The return is the scene switch the settlement panel makes; claiming its rewards
+/// joins this test once the settlement panels are in.
 /// </summary>
 public class 菜单循环Tests
 {
@@ -28,8 +28,16 @@ public class 菜单循环Tests
         Assert.False(f.主.主界面相关UI!.activeSelf);
         Assert.Null(开始UI.Instance is { } s && s.isActiveAndEnabled ? s : null);
 
-        f.h.Step(10);
-        战场.Instance!.关卡胜利();
+        GameRandom.Seed(11);
+        var bot = 自动玩家.开始();
+        var battle = 战场.Instance!;
+        f.h.RunUntil(() =>
+        {
+            if (新手引导UI.Instance is { } guide && guide.gameObject.activeSelf) guide.关闭引导();
+            return battle.已结束;
+        }, 60 * 60 * 8);
+        Assert.True(battle.通关了, $"lost at wave {battle.当前敌人波次}/{battle.敌人波次列表.Count} with {battle.阵营血量} lives");
+        Assert.True(bot.上阵次数 >= 3);
         Assert.Equal(2, f.数据.当前关卡ID);
         f.h.StepSeconds(3);
         f.主.切换备战场景();
