@@ -16,6 +16,10 @@ public sealed class HostOptions
     public int WindowHeight { get; private set; } = 960;
     /// <summary>Which demonstration scene to open while the game has no start-up of its own ("board" or "crowd").</summary>
     public string Demo { get; private set; } = "board";
+    /// <summary>Open a battle of this level straight away (--battle LEVEL).</summary>
+    public int? BattleLevel { get; private set; }
+    /// <summary>Open an endless battle straight away (--endless).</summary>
+    public bool Endless { get; private set; }
     /// <summary>Options the host does not know, passed on to the game's start-up.</summary>
     public List<string> GameArgs { get; } = new();
 
@@ -57,6 +61,8 @@ public sealed class HostOptions
                 case "--screenshot": o.ScreenshotFile = Value(); break;
                 case "--after-frames": o.AfterFrames = Int(1); break;
                 case "--fixed-step": o.FixedStep = true; break;
+                case "--battle": o.BattleLevel = Int(1); break;
+                case "--endless": o.Endless = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--page": o.GalleryPage = Int(0); break;
                 case "--demo":

@@ -18,6 +18,14 @@ public static class Program
             return ex.Message.Length > 0 ? 2 : 0;
         }
 
+        // A battle straight away, before the menus make the real way in.
+        if (options.BattleLevel is not null || options.Endless)
+        {
+            int level = options.BattleLevel ?? 10;
+            bool endless = options.Endless;
+            HostEntry.start = _ => Tavo.Battle.战场场景.直接开战(level, endless);
+        }
+
         EngineRuntime.Reset();
         if (options.DataDir is not null) App.SetDataPath(options.DataDir);
         if (options.Seed is int seed) GameRandom.Seed(seed);

@@ -28,6 +28,7 @@ public static class Bootstrap
         var 名录 = 资源目录.从名录(Framework.SpriteNames.All(), Framework.SoundNames.Lengths.Keys);
         ConfigManager.默认表 = 表加载器.加载全部(数据目录 ?? 表加载器.默认数据目录, 名录);
 
+        Battle.战场场景.注册();
         var main = MainManager.创建主物体();
         _ = ConfigManager.Instance;
         _ = DataManager.Instance;
@@ -49,8 +50,10 @@ public static class Bootstrap
     /// </summary>
     public static void 注册模板()
     {
+        Combat.CombatTemplates.Register();
         foreach (var name in 敌人类型)
             if (!Assets.Has(name))
                 Assets.Register(name, new Template(name, _ => { }));
+        Battle.战场模板.注册();
     }
 }

@@ -19,6 +19,12 @@ public sealed class MainManager : Component
     public 游戏模式 游戏模式 = 游戏模式.普通模式;
     /// <summary>Root of the menu user interface (hidden in battle).</summary>
     public GameObject? 主界面相关UI;
+    /// <summary>Shared result buffer of 2D overlap queries (passives, commander skills).</summary>
+    public Collider[] temp = new Collider[100];
+    /// <summary>The race-hue material given to hero renderers.</summary>
+    public Material? 种族色相Sprite = new("种族色相Sprite");
+    /// <summary>Template of the hero passive trigger (the aura circle).</summary>
+    public Template? 被动触发器;
 
     internal static void 清除实例() => Instance = null;
 

@@ -15,6 +15,10 @@ public sealed class 测试战场技能 : 战场技能
 public sealed class 测试被动 : 被动技能
 {
     public float 百分比;
+
+    public void 添加被动技能(Tavo.Combat.HeroBase from, Tavo.Combat.HeroBase heroBase) { }
+
+    public void 移除被动技能(Tavo.Combat.HeroBase from, Tavo.Combat.HeroBase heroBase) { }
 }
 
 public sealed class 测试指挥官技能 : 指挥官技能

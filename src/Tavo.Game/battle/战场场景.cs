@@ -1,0 +1,203 @@
+using System.Numerics;
+using Tavo.Engine;
+using Tavo.Framework;
+using Tavo.Platform;
+using Tavo.Save;
+
+namespace Tavo.Battle;
+
+/// <summary>
+/// Builds the battle scene: the scene's manager host (<see cref="CanBeDestroyMainManager"/>, which carries the
+/// object pool), the HUD <see cref="GameUI"/> first (the first wave already raises its crystal maximum), then the
+/// battle controller <see cref="战场"/> under its root, the death line and the settlement panel.
+/// </summary>
+public static class 战场场景
+{
+    /// <summary>The battle scene's name.</summary>
+    public const string 场景名 = "游戏场景";
+
+    public const string 胜利文本 = "胜利";
+    public const string 失败文本 = "失败";
+
+    /// <summary>Registers the builder under the battle scene's name.</summary>
+    public static void 注册() => SceneManager.Register(场景名, 构建);
+
+    /// <summary>The scene builder (registered under <see cref="场景名"/>).</summary>
+    public static void 构建(Scene scene)
+    {
+        _ = scene;
+        var host = new GameObject("CanBeDestroyMainManager");
+        host.AddComponent<CanBeDestroyMainManager>();
+        _ = PoolManager.Instance;
+        // Tiles only take point casts; they need no contacts with the units walking over them.
+        var tileLayer = Layers.NameToLayer(StaticType.瓦片LayerName);
+        if (tileLayer >= 0)
+            for (int other = 0; other < 32; other++) Physics2D.SetLayerCollision(tileLayer, other, false);
+
+        if (!(MainManager.Instance.Exists() && MainManager.Instance!.mCamera.Exists()))
+        {
+            var cam = new GameObject("Main Camera").AddComponent<Camera>();
+            cam.orthographicSize = StaticType.cameraSize;
+        }
+
+        var hud = 创建GameUI(out var 奖励界面, out var 领取, out var 加倍领取, out var 领取根, out var 加倍根);
+
+        var root = new GameObject("战场根");
+        var battleGo = new GameObject("战场", root.transform);
+        battleGo.SetActive(false);
+        var battle = battleGo.AddComponent<战场>();
+        battle.瓦片预制体 = 战场模板.瓦片模板(0);
+        battle.怪物生成点预设 = Assets.Has(战场模板.生成点地址) ? Assets.Load<Template>(战场模板.生成点地址) : 战场模板.生成点模板();
+        battle.奖励界面 = 奖励界面;
+        battle.领取按钮 = 领取;
+        battle.加倍领取按钮 = 加倍领取;
+        battle.领取根节点 = 领取根;
+        battle.加倍领取根节点 = 加倍根;
+        战场模板.创建死亡线(root.transform);
+        battleGo.SetActive(true);
+        _ = hud;
+    }
+
+    /// <summary>
+    /// Opens a battle straight away (the desktop's --battle option): the game's foundation, the player at
+    /// <paramref name="关卡"/>, the mode, and the battle scene.
+    /// </summary>
+    public static void 直接开战(int 关卡, bool 无尽)
+    {
+        if (!MainManager.Instance.Exists()) Bootstrap.Start();
+        DataManager.当前玩家数据.当前关卡ID = Math.Max(1, 关卡);
+        MainManager.Instance!.游戏模式 = 无尽 ? 游戏模式.无尽模式 : 游戏模式.普通模式;
+        if (!SceneManager.IsRegistered(场景名)) 注册();
+        SceneManager.LoadScene(场景名);
+    }
+
+    // ---- The HUD ----
+
+    private static RectTransform 元素(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size)
+    {
+        var go = new GameObject(name, parent, rect: true);
+        var rt = (RectTransform)go.transform;
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = pos;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    private static Image 图(RectTransform rt, string sprite, Color? color = null)
+    {
+        var img = rt.gameObject.AddComponent<Image>();
+        img.sprite = new Sprite(sprite, rt.sizeDelta.X, rt.sizeDelta.Y);
+        if (color is { } c) img.color = c;
+        return img;
+    }
+
+    private static Text 字(RectTransform parent, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var rt = 元素("Text", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        var t = rt.gameObject.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = size;
+        t.color = color;
+        t.alignment = align;
+        if (bold) t.fontStyle = FontStyle.Bold;
+        return t;
+    }
+
+    private static GameUI 创建GameUI(out GameObject 奖励界面, out Button 领取, out Button 加倍领取, out Transform 领取根, out Transform 加倍根)
+    {
+        var canvasGo = new GameObject("GameUI", rect: true);
+        canvasGo.SetActive(false);
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.sortingOrder = 10;
+        var root = (RectTransform)canvasGo.transform;
+        var gold = Color.FromHex("#FFD54A");
+
+        // Top bar: camp lives on the left, wave progress in the middle.
+        var top = 元素("顶栏", root, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1040, 130));
+        图(top, "ui/panel/inset", new Color(1, 1, 1, 0.85f));
+        var heart = 元素("生命图标", top, new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(90, 90));
+        图(heart, SpriteNames.Icon("生命"));
+        var livesBox = 元素("阵营血量", top, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(120, 100));
+        var lives = 字(livesBox, "5", 64, Color.white, TextAnchor.MiddleLeft, bold: true);
+        var waveBox = 元素("波次进度", top, new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(460, 100));
+        var wave = 字(waveBox, "0/0", 60, gold, bold: true);
+        var waveTitle = 元素("波次标题", top, new Vector2(0.5f, 0.5f), new Vector2(-200, 0), new Vector2(160, 100));
+        字(waveTitle, "波次", 48, Color.white);
+
+        // Crystals at the bottom: the label over a fill bar, with the crystal icon.
+        var crystal = 元素("晶石", root, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(900, 150));
+        var icon = 元素("金币图标", crystal, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 100));
+        图(icon, SpriteNames.Icon("晶石"));
+        var labelBox = 元素("剩余能量Text", crystal, new Vector2(0.5f, 1f), new Vector2(40, -35), new Vector2(760, 70));
+        var label = 字(labelBox, "剩余晶石:【0|1】", 48, Color.white);
+        var barBack = 元素("能量进度条背景", crystal, new Vector2(0.5f, 0f), new Vector2(40, 35), new Vector2(740, 34));
+        图(barBack, "ui/bar/back");
+        var barFill = 元素("能量进度条", barBack, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 34));
+        var fill = 图(barFill, "ui/bar/fill");
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0;
+
+        // The victory and defeat prompts.
+        GameObject 提示(string name, string text, Color colour)
+        {
+            var rt = 元素(name, root, new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(760, 240));
+            图(rt, "ui/panel/title");
+            字(rt, text, 120, colour, bold: true);
+            return rt.gameObject;
+        }
+        var win = 提示("胜利提示", 胜利文本, gold);
+        var lose = 提示("失败提示", 失败文本, Color.FromHex("#FF6B6B"));
+
+        // The new-enemy card.
+        var card = 元素("描述背景", root, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(900, 200));
+        图(card, "ui/panel", new Color(1, 1, 1, 0.9f));
+        var portrait = 元素("敌人头像", card, new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(150, 150));
+        var portraitImage = 图(portrait, "ui/portrait-frame");
+        var textBox = 元素("敌人描述", card, new Vector2(0.5f, 0.5f), new Vector2(90, 0), new Vector2(640, 170));
+        var story = 字(textBox, "", 36, Color.white, TextAnchor.MiddleLeft);
+
+        // The settlement panel: two reward rows and two claim buttons (the rewards fill them).
+        var panel = 元素("奖励界面", root, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(960, 900));
+        图(panel, "ui/panel/title");
+        Transform 行(string name, float y)
+        {
+            var rt = 元素(name, panel, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(880, 180));
+            var layout = rt.gameObject.AddComponent<HorizontalLayoutGroup>();
+            layout.spacing = 12;
+            return rt;
+        }
+        领取根 = 行("领取根节点", 200);
+        加倍根 = 行("加倍领取根节点", -60);
+        Button 按钮(string name, string text, float x, string sprite)
+        {
+            var rt = 元素(name, panel, new Vector2(0.5f, 0f), new Vector2(x, 110), new Vector2(380, 130));
+            var img = 图(rt, sprite);
+            var b = rt.gameObject.AddComponent<Button>();
+            b.targetGraphic = img;
+            字(rt, text, 52, Color.white, bold: true);
+            return b;
+        }
+        领取 = 按钮("领取按钮", "领取", -210, "ui/button/secondary");
+        加倍领取 = 按钮("加倍领取按钮", "加倍领取", 210, "ui/button/primary");
+        奖励界面 = panel.gameObject;
+
+        var hud = canvasGo.AddComponent<GameUI>();
+        hud.阵营血量 = lives;
+        hud.波次进度 = wave;
+        hud.剩余能量Text = label;
+        hud.能量进度条 = fill;
+        hud.金币图标 = icon;
+        hud.胜利提示 = win;
+        hud.失败提示 = lose;
+        hud.描述背景 = card.gameObject;
+        hud.敌人头像 = portraitImage;
+        hud.敌人描述 = story;
+        canvasGo.SetActive(true);
+        return hud;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Tavo.Engine;
+using Tavo.Framework;
+using Tavo.Platform;
+
+namespace Tavo.Battle;
+
+/// <summary>
+/// The touch pad over the formation area. A tap turns the formation a quarter turn; a drag carries it over
+/// the board while the game runs at 0.3 and both cameras zoom out by <see cref="StaticType.cameraScale"/>, so
+/// that one cell (100 interface units) covers one tile; the release places it (<see cref="GameUI.上阵"/>).
+///
+/// The pad's own ray-cast flag is the drag state: off while a drag runs. The drag's slow-down goes through the
+/// time-scale arbiter, so a victory, a battle-line offer or a tutorial that began during the drag stays paused
+/// when the drag ends. A release seen without the end-of-drag event still runs the whole clean-up (speed,
+/// cameras, tile bases and frames) without placing, and the end of a drag that never started places nothing.
+/// </summary>
+public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler,
+    IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public const float 镜头补间秒数 = 0.1f;
+    public const float 旋转秒数 = 0.15f;
+
+    /// <summary>The formation root it turns and moves (the same object as <see cref="GameUI.棋子锚点根"/>).</summary>
+    public RectTransform? 棋子锚点根;
+    /// <summary>Screen offset added to the finger while dragging, so the formation floats above it.</summary>
+    public Vector2 偏移值;
+    /// <summary>Accumulated turn in degrees: 0, −90, −180, −270.</summary>
+    public int targetRotate;
+    public Vector2 startPos;
+    public float startCameraSize = StaticType.cameraSize;
+    public Image? 交互区域;
+
+    /// <summary>Whether a drag is running (the pad's ray-cast flag is off).</summary>
+    public bool 拖拽中 => 交互区域.Exists() && !交互区域!.raycastTarget;
+
+    protected override void Awake()
+    {
+        交互区域 ??= gameObject.GetComponent<Image>();
+        var cam = 世界相机();
+        if (cam is not null) startCameraSize = cam.orthographicSize;
+        if (棋子锚点根.Exists())
+        {
+            var lp = 棋子锚点根!.localPosition;
+            startPos = new Vector2(lp.X, lp.Y);
+        }
+    }
+
+    protected override void Start()
+    {
+        偏移值 = new Vector2(0f, Screen.height / 1080f * 150f);
+    }
+
+    protected override void OnDestroy()
+    {
+        // A battle left in the middle of a drag leaves no slow-down behind.
+        TimeScaleArbiter.SetDragging(this, false);
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => 设置界面相机(startCameraSize * StaticType.cameraScale);
+
+    public void OnPointerUp(PointerEventData eventData) => 设置界面相机(startCameraSize);
+
+    /// <summary>A tap: a quarter turn clockwise, the pictures pop, the turn sound.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (GameUI.棋盘输入已关闭()) return;
+        targetRotate = (targetRotate - 90) % 360;
+        if (棋子锚点根.Exists()) 转向(棋子锚点根!, targetRotate).Forget();
+        var ui = GameUI.Instance;
+        if (ui is not null)
+            foreach (var cell in ui.棋子锚点列表)
+                if (cell.Exists() && cell.棋子UI图片.Exists()) 弹一下(cell.棋子UI图片!.transform).Forget();
+        GameUI.音效(SoundType.阵型旋转);
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        var ui = GameUI.Instance;
+        if (ui is null || GameUI.棋盘输入已关闭()) return;
+        if (ui.剩余晶石数量 < ui.获取需要的能量())
+        {
+            ui.提示("晶石不足，等待晶石恢复");
+            return;
+        }
+        if (交互区域.Exists()) 交互区域!.raycastTarget = false;
+        ui.清除选中();
+        var cam = 世界相机();
+        if (cam is not null) 相机缩放(cam, startCameraSize * StaticType.cameraScale).Forget();
+        设置界面相机(startCameraSize * StaticType.cameraScale);
+        TimeScaleArbiter.SetDragging(this, true);
+        EventManager.DispatchEvent(EventManager.展示棋子种族颜色, true);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!拖拽中) return;
+        移动到(eventData.position);
+    }
+
+    /// <summary>Moves the formation to the finger (plus the offset) and refreshes the preview.</summary>
+    public void 移动到(Vector2 screenPosition)
+    {
+        var ui = GameUI.Instance;
+        var uiCam = 界面相机();
+        if (ui is null || !棋子锚点根.Exists()) return;
+        var screen = screenPosition + 偏移值;
+        Vector3 world;
+        if (uiCam is not null) world = uiCam.ScreenToWorldPoint(new Vector3(screen, 0f));
+        else
+        {
+            var canvas = 棋子锚点根!.canvas;
+            world = canvas is not null ? canvas.ScreenToWorld(screen) : new Vector3(screen, 0f);
+        }
+        界面补间.停止(棋子锚点根!, "move");
+        棋子锚点根!.position = new Vector3(world.X, world.Y, 棋子锚点根.position.Z);
+        ui.刷新格子();
+    }
+
+    public void OnEndDrag(PointerEventData eventData) => 结束拖拽(拖拽中);
+
+    /// <summary>
+    /// The end of a drag: the slow-down ends (through the arbiter), the formation is placed when this drag
+    /// started and covers a tile, and the formation, cameras, tile bases and frames go back to rest.
+    /// </summary>
+    public void 结束拖拽(bool 放置)
+    {
+        TimeScaleArbiter.SetDragging(this, false);
+        var ui = GameUI.Instance;
+        if (ui is not null)
+        {
+            if (放置 && ui.被选中的瓦片.Count > 0 && !GameUI.棋盘输入已关闭()) ui.上阵();
+            else if (放置 || ui.被选中的瓦片.Count > 0) ui.清除选中();
+            foreach (var cell in ui.棋子锚点列表) if (cell.Exists()) cell.ResetImage();
+        }
+        if (棋子锚点根.Exists()) 回到原位(棋子锚点根!).Forget();
+        if (交互区域.Exists()) 交互区域!.raycastTarget = true;
+        var cam = 世界相机();
+        if (cam is not null) 相机缩放(cam, startCameraSize).Forget();
+        设置界面相机(startCameraSize);
+        EventManager.DispatchEvent(EventManager.展示棋子种族颜色, false);
+    }
+
+    protected override void LateUpdate()
+    {
+        // A release without the end-of-drag event: the whole clean-up, no placement.
+        if (Pointer.wasReleasedThisFrame && 拖拽中) 结束拖拽(false);
+    }
+
+    // ---- cameras and motion ----
+
+    private static Camera? 世界相机()
+    {
+        var main = MainManager.Instance;
+        return main.Exists() && main!.mCamera.Exists() ? main.mCamera : null;
+    }
+
+    private static Camera? 界面相机()
+    {
+        var main = MainManager.Instance;
+        return main.Exists() && main!.uiCamera.Exists() ? main.uiCamera : null;
+    }
+
+    private static void 设置界面相机(float size)
+    {
+        var cam = 界面相机();
+        if (cam is null || cam.orthographicSize == size) return;
+        cam.orthographicSize = size;
+        // The canvases live in the interface camera's world: re-fit them now so positions read this frame agree.
+        Canvas.ForceUpdateCanvases();
+    }
+
+    private static async GameTask 相机缩放(Camera cam, float to)
+    {
+        float from = cam.orthographicSize;
+        await 界面补间.播放(cam, "size", 镜头补间秒数, true, 界面补间.缓动.默认, t => cam.orthographicSize = from + (to - from) * t);
+    }
+
+    private async GameTask 回到原位(RectTransform root)
+    {
+        var from = root.localPosition;
+        var to = new Vector3(startPos.X, startPos.Y, from.Z);
+        await 界面补间.播放(root, "move", 镜头补间秒数, true, 界面补间.缓动.默认, t => root.localPosition = Vector3.Lerp(from, to, t));
+    }
+
+    private static async GameTask 转向(RectTransform root, float target)
+    {
+        float from = root.localAngle;
+        // The short way round, so each tap turns a quarter clockwise.
+        float delta = ((target - from) % 360f + 540f) % 360f - 180f;
+        await 界面补间.播放(root, "rotate", 旋转秒数, true, 界面补间.缓动.默认, t => root.localAngle = t >= 1f ? target : from + delta * t);
+    }
+
+    private static async GameTask 弹一下(Transform picture)
+    {
+        if (!await 界面补间.缩放到(picture, 1.2f, 0.05f, true, "pop")) return;
+        await 界面补间.缩放到(picture, 1f, 0.1f, true, "pop");
+    }
+}

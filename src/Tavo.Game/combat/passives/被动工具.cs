@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tavo.Engine;
+using Tavo.Framework;
+using Tavo.Platform;
+
+namespace Tavo.Combat;
+
+/// <summary>Shared steps of the passives.</summary>
+public static class 被动工具
+{
+    private static readonly Collider[] s_备用缓冲 = new Collider[100];
+
+    /// <summary>The shared overlap buffer of 100 colliders (the main manager's, or a spare one without it).</summary>
+    public static Collider[] 共享缓冲 => MainManager.Instance.Exists() ? MainManager.Instance!.temp : s_备用缓冲;
+
+    /// <summary>
+    /// The living or dead enemies whose colliders on the enemy layer lie within one cell of
+    /// <paramref name="center"/> (at most 100), copied out of the shared buffer, so a blast that sets off
+    /// another blast still walks its own list.
+    /// </summary>
+    public static List<EnemyBase> 敌人圆(Vector3 center)
+    {
+        var buffer = 共享缓冲;
+        int n = Physics2D.OverlapCircle(new Vector2(center.X, center.Y), StaticType.格子间距, StaticType.EnemyLayer, buffer);
+        var list = new List<EnemyBase>(n);
+        for (int i = 0; i < n; i++)
+        {
+            var e = buffer[i].Exists() ? buffer[i].GetComponentInParent<EnemyBase>() : null;
+            if (e.Exists() && !list.Contains(e!)) list.Add(e!);
+            buffer[i] = null!;
+        }
+        return list;
+    }
+
+    /// <summary>The effective attack interval of current attributes: 攻击间隔 / (攻速 + 1), kept positive.</summary>
+    public static float 有效攻击间隔(Config.运行时角色属性 a) => a.攻击间隔 / MathF.Max(a.攻速 + 1f, 0.1f);
+}

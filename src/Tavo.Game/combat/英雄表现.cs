@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tavo.Engine;
+using Tavo.Framework;
+using Tavo.Save;
+
+namespace Tavo.Combat;
+
+/// <summary>
+/// What heroes and passives show and play besides the fight itself: pooled effects loaded by
+/// address, stat-change effects, coins worth a crystal, merge sounds and the hero card. Effects are
+/// skipped while the player's setting 关闭特效 is on, and when their owner is gone by the time the
+/// template has loaded. The counters let tests see what was asked for.
+/// </summary>
+public static class 英雄表现
+{
+    /// <summary>Called when a coin worth one crystal has been asked for (before it flies).</summary>
+    public static event Action<Vector3>? 金币已生成;
+    /// <summary>Called with the address of every pooled effect actually shown.</summary>
+    public static event Action<string, Vector3>? 特效已显示;
+
+    /// <summary>Plays a sound effect plainly (no pitch or volume variation); the sound manager plugs itself in here.</summary>
+    public static Action<SoundType>? 音效处理;
+    /// <summary>Flies a coin from a world point and calls the action when it arrives; the shared effects plug in here.</summary>
+    public static Action<Vector3, Action>? 金币处理;
+    /// <summary>Stat-change effects at a world point (health, damage, attack speed); the shared effects plug in here.</summary>
+    public static Action<Vector3>? 血量特效处理, 伤害特效处理, 攻速特效处理;
+    /// <summary>Opens the hero card for a piece on the board; the card plugs itself in here.</summary>
+    public static Action<Config.英雄数据, Config.角色属性>? 展示场上角色信息处理;
+
+    static 英雄表现() => GameRuntime.注册重置(() =>
+    {
+        金币已生成 = null;
+        特效已显示 = null;
+    });
+
+    /// <summary>True while the player has switched effects off.</summary>
+    public static bool 特效已关闭
+    {
+        get
+        {
+            var dm = DataManager.现有实例;
+            return dm.Exists() && dm!.GetData().游戏设置.关闭特效;
+        }
+    }
+
+    /// <summary>
+    /// Loads the effect template at <paramref name="地址"/> and, unless effects are off or
+    /// <paramref name="所属"/> is gone by then, shows a pooled instance for <paramref name="秒数"/> seconds.
+    /// </summary>
+    public static void 池化特效(string 地址, Vector3 pos, float angle, float 秒数, Component? 所属, float scale = 1f) =>
+        显示(地址, pos, angle, 秒数, 所属, 所属 != null, scale).Forget();
+
+    private static async GameTask 显示(string 地址, Vector3 pos, float angle, float 秒数, Component? 所属, bool 有所属, float scale)
+    {
+        if (!Assets.Has(地址))
+        {
+            Log.Warning("no effect template at " + 地址);
+            return;
+        }
+        var t = await Assets.LoadAsync<Template>(地址);
+        if (有所属 && !所属.Exists()) return;
+        if (特效已关闭) return;
+        var pool = PoolManager.Instance;
+        if (!pool.Exists()) return;
+        var obj = pool!.GetPoolObject(t.name, t, null, pos, angle, scale);
+        pool.AddObjectToPool(obj, 秒数);
+        特效已显示?.Invoke(地址, pos);
+    }
+
+    /// <summary>A coin worth one crystal flies from <paramref name="pos"/>; its arrival adds one crystal.</summary>
+    public static void 生成金币(Vector3 pos)
+    {
+        金币已生成?.Invoke(pos);
+        Action 到达 = () => Battle.GameUI.Instance?.增加能量(1);
+        if (金币处理 is { } h) h(pos, 到达);
+        else 到达();
+    }
+
+    public static void 修改血量特效(Vector3 pos) => 血量特效处理?.Invoke(pos);
+    public static void 修改伤害特效(Vector3 pos) => 伤害特效处理?.Invoke(pos);
+    public static void 修改攻速特效(Vector3 pos) => 攻速特效处理?.Invoke(pos);
+
+    public static void 播放音效(SoundType sound)
+    {
+        try { 音效处理?.Invoke(sound); }
+        catch (Exception e) { Log.Exception(e, "sound effect " + sound); }
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Tavo.Engine;
+using Tavo.Save;
+using Tavo.Services;
+
+namespace Tavo.Framework;
+
+// Effects at a point of the board, the interface animations, the delayed layout rebuild and the avatar download.
+public partial class FunctionLibrary
+{
+    public const string 血量增加地址 = "血量增加";
+    public const string 攻速增加地址 = "攻速增加";
+    public const string 伤害增加地址 = "伤害增加";
+    public const string 金币地址 = "爆的金币";
+
+    // ---- attribute-change effects ----
+
+    /// <summary>Health-change effect at <paramref name="pos"/> (0.25 to the left).</summary>
+    public static void 生成修改血量特效(Vector3 pos) => 生成属性特效(血量增加地址, pos + new Vector3(-0.25f, 0, 0));
+
+    /// <summary>Attack-speed-change effect at <paramref name="pos"/>.</summary>
+    public static void 生成修改攻速特效(Vector3 pos) => 生成属性特效(攻速增加地址, pos);
+
+    /// <summary>Damage-change effect at <paramref name="pos"/> (0.25 to the right).</summary>
+    public static void 生成修改伤害特效(Vector3 pos) => 生成属性特效(伤害增加地址, pos + new Vector3(0.25f, 0, 0));
+
+    private static bool 特效已关闭
+    {
+        get
+        {
+            var data = DataManager.现有实例;
+            return data != null && data.GetData().游戏设置.关闭特效;
+        }
+    }
+
+    /// <summary>
+    /// Takes the effect from the pool, floats it 1 unit up while it grows to 1.5 over 0.5 s of game time, and
+    /// returns it to the pool after 1 s. Nothing while effects are off, and nothing outside a battle (no pool).
+    /// </summary>
+    private static void 生成属性特效(string address, Vector3 pos)
+    {
+        if (特效已关闭 || !Assets.Has(address)) return;
+        if (!PoolManager.Instance.Exists()) return;
+        属性特效(address, pos).Forget();
+    }
+
+    private static async GameTask 属性特效(string address, Vector3 pos)
+    {
+        var template = await Assets.LoadAsync<Template>(address);
+        var pool = PoolManager.Instance;
+        if (!pool.Exists()) return;
+        var fx = pool!.GetPoolObject(template.name, template, null, pos, 0f, 1f);
+        var t = fx.transform;
+        float up = t.localPosition.Y + 1f;
+        界面补间.本地纵移到(t, up, 0.5f, false).Forget();
+        界面补间.缩放到(t, 1.5f, 0.5f, false).Forget();
+        pool.AddObjectToPool(fx, 1f);
+    }
+
+    // ---- coin ----
+
+    /// <summary>
+    /// A coin bursts out at <paramref name="pos"/>, hops one unit in a random direction and flies to the HUD's coin
+    /// icon; <paramref name="CallBack"/> runs when it arrives. Only while a battle runs; a coin whose battle or HUD is
+    /// gone before it arrives vanishes without running the callback.
+    /// </summary>
+    public static void 生成金币特效(Vector3 pos, Action? CallBack)
+    {
+        if (!BattlePresence.有战斗 || !Assets.Has(金币地址)) return;
+        金币特效(pos, CallBack).Forget();
+    }
+
+    /// <summary>The coin's hop: at progress v it sits s·d above the start plus an arc of height 1 (s = v in [0, 1]).</summary>
+    public static Vector3 金币跳跃位置(Vector3 pos, Vector3 d, float v)
+    {
+        float s = Math.Clamp(v, 0f, 1f);
+        return new Vector3(pos.X + s * d.X, pos.Y + s * d.Y + 4f * (v - v * v), 0f);
+    }
+
+    private static async GameTask 金币特效(Vector3 pos, Action? callBack)
+    {
+        var template = await Assets.LoadAsync<Template>(金币地址);
+        var pool = PoolManager.Instance;
+        if (!pool.Exists() || !BattlePresence.有战斗) return;
+        var coin = pool!.GetPoolObject(template.name, template, null, pos, 0f, 1f);
+        var t = coin.transform;
+
+        float angle = GameRandom.Range(0f, 360f) * MathF.PI / 180f;
+        var d = new Vector3(-MathF.Sin(angle), MathF.Cos(angle), 0f);
+        if (!await 界面补间.播放(t, "move", 0.5f, false, 界面补间.缓动.默认, v => t.position = 金币跳跃位置(pos, d, v))) return;
+
+        var target = BattlePresence.当前金币图标位置;
+        if (target == null || !BattlePresence.有战斗)
+        {
+            if (pool.Exists()) pool.AddObjectToPool(coin);
+            return;
+        }
+        var to = new Vector3(target.Value.X, target.Value.Y, 0f);
+        if (!await 界面补间.移动到(t, to, 0.5f, false, 界面补间.缓动.线性)) return;
+        if (!pool.Exists() || !coin.Exists()) return;
+        pool.AddObjectToPool(coin);
+        if (BattlePresence.有战斗) callBack?.Invoke();
+    }
+
+    // ---- interface animations (real time: they play while the game is paused) ----
+
+    /// <summary>Open: the vertical scale goes to 0, then to 1.1 in 0.1 s, then to 1 in 0.05 s.</summary>
+    public static void 开机动效(Transform transform)
+    {
+        if (!transform.Exists()) return;
+        开机(transform).Forget();
+    }
+
+    private static async GameTask 开机(Transform t)
+    {
+        if (!await 界面补间.纵向缩放到(t, 0f, 0f, true)) return;
+        if (!await 界面补间.纵向缩放到(t, 1.1f, 0.1f, true)) return;
+        await 界面补间.纵向缩放到(t, 1f, 0.05f, true);
+    }
+
+    /// <summary>Pop: the uniform scale grows to <paramref name="放大倍数"/> in 0.1 s and returns to 1 in 0.1 s.</summary>
+    public static void 弹出动效(Transform transform, float 放大倍数)
+    {
+        if (!transform.Exists()) return;
+        弹出(transform, 放大倍数).Forget();
+    }
+
+    private static async GameTask 弹出(Transform t, float factor)
+    {
+        if (!await 界面补间.缩放到(t, factor, 0.1f, true)) return;
+        await 界面补间.缩放到(t, 1f, 0.1f, true);
+    }
+
+    /// <summary>Shrink: the uniform scale jumps to 1.2, shrinks to 0.9 in 0.1 s and returns to 1 in 0.1 s.</summary>
+    public static void 缩小动效(Transform transform)
+    {
+        if (!transform.Exists()) return;
+        缩小(transform).Forget();
+    }
+
+    private static async GameTask 缩小(Transform t)
+    {
+        if (!await 界面补间.缩放到(t, 1.2f, 0f, true)) return;
+        if (!await 界面补间.缩放到(t, 0.9f, 0.1f, true)) return;
+        await 界面补间.缩放到(t, 1f, 0.1f, true);
+    }
+
+    // ---- layout ----
+
+    /// <summary>After <paramref name="frameNum"/> frames, rebuilds the layout of <paramref name="rectTransform"/> at once.</summary>
+    public static void 刷新布局(RectTransform rectTransform, int frameNum) => 延迟刷新布局(rectTransform, frameNum).Forget();
+
+    private static async GameTask 延迟刷新布局(RectTransform rt, int frameNum)
+    {
+        await GameTask.Frames(frameNum);
+        if (rt.Exists()) LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
+    }
+
+    // ---- avatar download ----
+
+    /// <summary>The HTTP service pictures are downloaded with (set by the start-up; none means every download fails).</summary>
+    public static IHttpService? 图片下载服务;
+
+    /// <summary>The longest a picture download may take.</summary>
+    public static readonly TimeSpan 图片下载超时 = TimeSpan.FromSeconds(10);
+
+    public const string 下载失败文本 = "获取失败！";
+
+    /// <summary>
+    /// Downloads the picture at <paramref name="url"/> (http or https only, with a time-out and a size cap) and
+    /// shows it in <paramref name="rawImage"/>. On any failure it logs "获取失败！" and leaves the image as it was.
+    /// </summary>
+    public static void SetHeadTexture(string url, Image rawImage) => 下载头像(url, rawImage).Forget();
+
+    private static async GameTask 下载头像(string url, Image rawImage)
+    {
+        var http = 图片下载服务;
+        if (http == null || !WebAddress.IsAcceptable(url))
+        {
+            Log.Error(下载失败文本);
+            return;
+        }
+        HttpResult<byte[]> result;
+        try
+        {
+            result = await GameTask.FromTask(http.GetImageAsync(url, default, 图片下载超时));
+        }
+        catch (Exception ex) when (ex is not OperationCanceledException)
+        {
+            Log.Error(下载失败文本);
+            return;
+        }
+        if (!result.Ok || result.Value == null)
+        {
+            Log.Error(下载失败文本);
+            return;
+        }
+        var picture = 运行时图片.登记(result.Value);
+        if (picture == null)
+        {
+            Log.Error(下载失败文本);
+            return;
+        }
+        if (!rawImage.Exists())
+        {
+            运行时图片.释放(picture.name);
+            return;
+        }
+        var old = rawImage.sprite;
+        rawImage.sprite = picture;
+        if (old != null && 运行时图片.是运行时图片(old.name) && old.name != picture.name) 运行时图片.释放(old.name);
+    }
+}

@@ -1,0 +1,193 @@
+using Tavo.Engine;
+using Tavo.Save;
+
+namespace Tavo.Framework;
+
+/// <summary>
+/// The popups every screen uses: toasts that rise and vanish (<see cref="ShowTips"/>), the reward popup that lists
+/// what the player has just gained and saves (<see cref="展示奖励"/>), the not-enough-diamonds popup and a confirm
+/// dialog. It lives under the main object, so it is there in both scenes.
+/// </summary>
+public sealed class TipsUI : UIBase<TipsUI>
+{
+    /// <summary>How far a toast rises, in interface units, over <see cref="提示上升秒数"/> of real time.</summary>
+    public const float 提示上升距离 = 100f;
+    public const float 提示上升秒数 = 1f;
+    public const float 提示缩小秒数 = 0.1f;
+    /// <summary>Pause after each shown reward entry, in milliseconds of scaled game time.</summary>
+    public const int 奖励间隔毫秒 = 100;
+
+    /// <summary>The text of the newest toast still on screen; "" when none.</summary>
+    public string lastTips = "";
+    public Template? TipsObj;
+    /// <summary>Toast objects free for reuse (taken from the front, returned at the back).</summary>
+    public List<GameObject>? tipsList;
+    public GameObject? 奖励背景;
+    public Template? 奖励预设模板;
+    public Transform? 奖励根;
+    public GameObject? 购买钻石提示;
+    public GameObject? 选择框;
+    public Text? 文本标题;
+    public Text? 文本描述;
+    public Action? 确认回调;
+    /// <summary>What the diamond popup's shop button does (the shop screen sets it); the popup closes either way.</summary>
+    public Action? 前往商店回调;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        tipsList ??= new List<GameObject>();
+        if (奖励背景.Exists()) 奖励背景!.SetActive(false);
+        if (购买钻石提示.Exists()) 购买钻石提示!.SetActive(false);
+        if (选择框.Exists()) 选择框!.SetActive(false);
+    }
+
+    // ---- toasts ----
+
+    /// <summary>
+    /// Shows a toast. The same text as the toast on screen is not stacked; a toast rises 100 units over 1 s and
+    /// shrinks away over 0.1 s, both on real time, so toasts run while the game is paused.
+    /// </summary>
+    public void ShowTips(string tipsString)
+    {
+        tipsString ??= "";
+        if (tipsString == lastTips) return;
+        lastTips = tipsString;
+
+        GameObject? tip = null;
+        var list = tipsList ??= new List<GameObject>();
+        while (list.Count > 0 && tip == null)
+        {
+            var first = list[0];
+            list.RemoveAt(0);
+            if (first.Exists()) tip = first;
+        }
+        if (tip == null)
+        {
+            if (TipsObj == null) return;
+            tip = TipsObj.Instantiate(transform);
+        }
+        tip.transform.SetAsLastSibling();
+        if (!tip.activeSelf) tip.SetActive(true);
+        var text = tip.GetComponentInChildren<Text>(true);
+        if (text.Exists()) text!.text = tipsString;
+        tip.transform.localScale = System.Numerics.Vector3.One;
+        EngineContext.RunAs(this, () => 提示动画(tip, tipsString).Forget());
+    }
+
+    private async GameTask 提示动画(GameObject tip, string text)
+    {
+        var t = tip.transform;
+        float rest = t.localPosition.Y;
+        try
+        {
+            if (!await 界面补间.本地纵移到(t, rest + 提示上升距离, 提示上升秒数, true)) return;
+            if (!await 界面补间.缩放到(t, 0f, 提示缩小秒数, true)) return;
+        }
+        finally
+        {
+            if (tip.Exists())
+            {
+                var lp = t.localPosition;
+                lp.Y = rest;
+                t.localPosition = lp;
+                t.localScale = System.Numerics.Vector3.Zero;
+                tipsList ??= new List<GameObject>();
+                if (!tipsList.Contains(tip)) tipsList.Add(tip);
+            }
+            // Only this toast's own text is cleared: a newer toast keeps guarding its text.
+            if (lastTips == text) lastTips = "";
+        }
+    }
+
+    // ---- reward popup ----
+
+    /// <summary>
+    /// The reward popup: entry i shows in slot i (a count of 0 leaves its slot hidden), each shown entry plays
+    /// 获得奖励 and waits 100 ms of game time. A list whose counts add up to 0 shows nothing and saves nothing.
+    /// The save is written before the popup fills, so nothing is lost if the game stops meanwhile.
+    /// </summary>
+    public void 展示奖励(IReadOnlyList<奖励条目> 奖励列表)
+    {
+        if (奖励列表 == null) return;
+        long sum = 0;
+        foreach (var e in 奖励列表) sum += e.数量;
+        if (sum == 0) return;
+        var entries = 奖励列表.ToArray();
+        DataManager.Instance.保存云存档();
+        EngineContext.RunAs(this, () => 填充奖励(entries).Forget());
+    }
+
+    private async GameTask 填充奖励(奖励条目[] entries)
+    {
+        if (奖励根.Exists())
+            for (int i = 0; i < 奖励根!.childCount; i++) 奖励根.GetChild(i).gameObject.SetActive(false);
+        if (奖励背景.Exists()) 奖励背景!.SetActive(true);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var e = entries[i];
+            if (e.数量 <= 0) continue;
+            if (!奖励根.Exists()) return;
+            GameObject? slot = i < 奖励根!.childCount ? 奖励根.GetChild(i).gameObject : 奖励预设模板?.Instantiate(奖励根);
+            if (slot.Exists())
+            {
+                slot!.SetActive(true);
+                var widget = slot.GetComponent<奖励预设>();
+                if (widget.Exists()) widget!.Init(e.图标, e.数量, e.是碎片);
+            }
+            SoundManager.Instance.PlaySoundEffect(SoundType.获得奖励);
+            await GameTask.Delay(奖励间隔毫秒, TimeKind.Scaled);
+        }
+    }
+
+    /// <summary>Closes the reward popup (its close control).</summary>
+    public void 关闭奖励()
+    {
+        if (奖励背景.Exists()) 奖励背景!.SetActive(false);
+    }
+
+    // ---- diamond popup ----
+
+    public void 提示钻石不足()
+    {
+        if (购买钻石提示.Exists()) 购买钻石提示!.SetActive(true);
+    }
+
+    public void 关闭钻石不足()
+    {
+        if (购买钻石提示.Exists()) 购买钻石提示!.SetActive(false);
+    }
+
+    /// <summary>The diamond popup's shop button: closes the popup and runs <see cref="前往商店回调"/>.</summary>
+    public void 前往商店()
+    {
+        关闭钻石不足();
+        前往商店回调?.Invoke();
+    }
+
+    // ---- confirm dialog ----
+
+    /// <summary>Shows the dialog with a title and a text; <paramref name="callBack"/> replaces any earlier confirm action.</summary>
+    public void 展示确认框(string title, string text, Action? callBack)
+    {
+        if (文本标题.Exists()) 文本标题!.text = title ?? "";
+        if (文本描述.Exists()) 文本描述!.text = text ?? "";
+        确认回调 = callBack;
+        if (选择框.Exists()) 选择框!.SetActive(true);
+    }
+
+    /// <summary>The dialog's close button: hides it; the confirm action does not run.</summary>
+    public void 关闭确认框()
+    {
+        if (选择框.Exists()) 选择框!.SetActive(false);
+    }
+
+    /// <summary>The dialog's confirm button: runs the confirm action once (when there is one), then closes.</summary>
+    public void 确认确认框()
+    {
+        var cb = 确认回调;
+        确认回调 = null;
+        try { cb?.Invoke(); }
+        finally { 关闭确认框(); }
+    }
+}
