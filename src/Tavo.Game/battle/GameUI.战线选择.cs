@@ -60,8 +60,15 @@ public partial class GameUI
             try { 战线已提供?.Invoke(行数, 当前波次数); }
             catch (Exception e) { Log.Exception(e, "GameUI.战线已提供"); }
 
-            await GameTask.Delay(战线选择延迟毫秒, TimeKind.Scaled);
-            if (!this.Exists() || id != _战线选择序号) return;
+            // 50 ms of game time (frozen while a tutorial pauses), cut short when the battle ends meanwhile.
+            double waited = 0;
+            while (waited + 0.001 < 战线选择延迟毫秒 && !棋盘输入已关闭())
+            {
+                await GameTask.Yield();
+                if (!this.Exists()) return;
+                waited += Time.deltaTime * 1000.0;
+            }
+            if (id != _战线选择序号) return;
             if (棋盘输入已关闭())
             {
                 // The battle ended meanwhile: the row stays unlocked, nothing is offered.

@@ -133,6 +133,44 @@ public class 战线选择Tests : IDisposable
         Assert.Contains(_w.h.Errors, e => e.Message.Contains("GameUI.添加战线"));
     }
 
+    [Fact]
+    public void The_first_offer_asks_for_its_tutorial_whose_pause_comes_first_and_the_choice_opens_after_it_closes()
+    {
+        _w.开战();
+        var hud = 结算夹具.HUD;
+        var tutorial = new object();
+        var asked = new List<引导枚举>();
+        Tavo.Save.玩家数据钩子.展示新手引导 = step =>
+        {
+            asked.Add(step);
+            if (step == 引导枚举.战线天赋引导) TimeScaleArbiter.HoldPause(tutorial);
+        };
+        hud.添加战线(0, 1).Forget();
+        _w.h.Step(30);
+        Assert.Contains(引导枚举.战线天赋引导, asked);
+        Assert.False(hud.战线选择暂停中);
+        Assert.False(hud.战线选择面板!.activeSelf);
+
+        TimeScaleArbiter.ReleasePause(tutorial);
+        _w.h.Step(10);
+        Assert.True(hud.战线选择暂停中);
+        Assert.True(hud.战线选择面板.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void An_offer_whose_battle_ends_before_it_opens_offers_nothing()
+    {
+        _w.开战();
+        var hud = 结算夹具.HUD;
+        hud.添加战线(0, 1).Forget();
+        结算夹具.Battle.关卡失败();
+        _w.h.Step(10);
+        Assert.False(hud.战线选择中);
+        Assert.False(hud.战线选择面板!.activeSelf);
+        Assert.False(hud.战线选择暂停中);
+    }
+
     private static 战线技能结构体 记录(战线技能类型 kind, params 英雄种族[] races)
     {
         var r = new 战线技能结构体 { 战线技能类型 = kind, 生效种族 = races.ToList() };
