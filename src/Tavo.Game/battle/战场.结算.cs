@@ -21,9 +21,9 @@ public sealed partial class 战场
     public static readonly Template 默认奖励Item = new(奖励Item地址, root =>
     {
         var rt = (RectTransform)root.transform;
-        rt.sizeDelta = new System.Numerics.Vector2(150, 150);
+        rt.sizeDelta = new System.Numerics.Vector2(130, 130);
         var plate = root.AddComponent<Image>();
-        plate.sprite = new Sprite("ui/reward-slot", 150, 150);
+        plate.sprite = new Sprite("ui/reward-slot", 130, 130);
         plate.raycastTarget = false;
         var slot = root.AddComponent<奖励预设>();
         GameObject 子(string name, float w, float h, float x, float y)
@@ -35,17 +35,17 @@ public sealed partial class 战场
             r.anchoredPosition = new System.Numerics.Vector2(x, y);
             return go;
         }
-        var icon = 子("图标", 100, 100, 0, 12).AddComponent<Image>();
+        var icon = 子("图标", 88, 88, 0, 10).AddComponent<Image>();
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         slot.图标 = icon;
-        var badge = 子("碎片图标", 48, 48, -48, 48);
+        var badge = 子("碎片图标", 44, 44, -42, 42);
         var badgeImage = badge.AddComponent<Image>();
-        badgeImage.sprite = new Sprite("ui/fragment-badge", 48, 48);
+        badgeImage.sprite = new Sprite("ui/fragment-badge", 44, 44);
         badgeImage.raycastTarget = false;
         slot.碎片图标 = badge;
-        var count = 子("数量", 136, 44, 0, -50).AddComponent<Text>();
-        count.fontSize = 34;
+        var count = 子("数量", 116, 40, 0, -44).AddComponent<Text>();
+        count.fontSize = 30;
         count.fontStyle = FontStyle.Bold;
         count.color = Color.white;
         count.alignment = TextAnchor.MiddleRight;
@@ -70,6 +70,8 @@ public sealed partial class 战场
         双倍奖励集 = doubled;
 
         if (奖励界面.Exists()) 奖励界面!.transform.SetAsLastSibling();
+        领取根节点 = 布置奖励格(领取根节点, plain.奖励列表.Count, 215f);
+        加倍领取根节点 = 布置奖励格(加倍领取根节点, doubled.奖励列表.Count, -85f);
         填充奖励格(领取根节点, plain);
         填充奖励格(加倍领取根节点, doubled);
         if (领取按钮.Exists())
@@ -82,6 +84,45 @@ public sealed partial class 战场
             加倍领取按钮!.onClick.RemoveAllListeners();
             加倍领取按钮.onClick.AddListener(请求双倍奖励);
         }
+    }
+
+    public const float 奖励格尺寸 = 130f, 奖励格间距 = 10f;
+    public const int 每行最多奖励格 = 6;
+
+    /// <summary>
+    /// Lays a row of slots out as a centred grid of up to six columns, so the doubled set's eleven fit: the scene's
+    /// row gives way to a grid of the same name and place (a row whose own layout is a grid is kept).
+    /// </summary>
+    private static Transform? 布置奖励格(Transform? root, int n, float y)
+    {
+        if (root is not RectTransform rt || n <= 0) return root;
+        var grid = rt.gameObject.GetComponent<GridLayoutGroup>();
+        if (grid is null)
+        {
+            if (rt.gameObject.GetComponent<LayoutGroup>() is not null)
+            {
+                var go = new GameObject(rt.name, rt.parent, rect: true);
+                go.transform.SetSiblingIndex(rt.GetSiblingIndex() + 1);
+                var nrt = (RectTransform)go.transform;
+                nrt.anchorMin = rt.anchorMin;
+                nrt.anchorMax = rt.anchorMax;
+                nrt.pivot = rt.pivot;
+                nrt.anchoredPosition = rt.anchoredPosition;
+                rt.gameObject.SetActive(false);
+                rt = nrt;
+            }
+            grid = rt.gameObject.AddComponent<GridLayoutGroup>();
+        }
+        int rows = (n + 每行最多奖励格 - 1) / 每行最多奖励格;
+        int cols = (n + rows - 1) / rows;
+        grid.cellSize = new System.Numerics.Vector2(奖励格尺寸, 奖励格尺寸);
+        grid.spacing = new System.Numerics.Vector2(奖励格间距, 奖励格间距);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = cols;
+        grid.childAlignment = TextAnchor.MiddleCenter;
+        rt.sizeDelta = new System.Numerics.Vector2(cols * 奖励格尺寸 + (cols - 1) * 奖励格间距, rows * 奖励格尺寸 + (rows - 1) * 奖励格间距);
+        rt.anchoredPosition = new System.Numerics.Vector2(rt.anchoredPosition.X, y);
+        return rt;
     }
 
     private void 填充奖励格(Transform? root, 奖励集 set)
