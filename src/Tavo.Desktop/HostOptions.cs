@@ -20,6 +20,8 @@ public sealed class HostOptions
     public int? BattleLevel { get; private set; }
     /// <summary>Open an endless battle straight away (--endless).</summary>
     public bool Endless { get; private set; }
+    /// <summary>In a battle opened straight away, a scripted player drags two formations onto the board (--script-drag).</summary>
+    public bool ScriptDrag { get; private set; }
     /// <summary>Options the host does not know, passed on to the game's start-up.</summary>
     public List<string> GameArgs { get; } = new();
 
@@ -61,8 +63,10 @@ public sealed class HostOptions
                 case "--screenshot": o.ScreenshotFile = Value(); break;
                 case "--after-frames": o.AfterFrames = Int(1); break;
                 case "--fixed-step": o.FixedStep = true; break;
-                case "--battle": o.BattleLevel = Int(1); break;
-                case "--endless": o.Endless = true; break;
+                // Known to the host (it can open a battle itself) and passed on to the game's start-up as well.
+                case "--battle": o.BattleLevel = Int(1); o.GameArgs.Add(a); o.GameArgs.Add(args[i]); break;
+                case "--endless": o.Endless = true; o.GameArgs.Add(a); break;
+                case "--script-drag": o.ScriptDrag = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--page": o.GalleryPage = Int(0); break;
                 case "--demo":

@@ -25,7 +25,12 @@ public static class Program
         {
             int level = options.BattleLevel ?? 10;
             bool endless = options.Endless;
-            HostEntry.start = _ => Tavo.Battle.战场场景.直接开战(level, endless);
+            bool script = options.ScriptDrag;
+            HostEntry.start = _ =>
+            {
+                Tavo.Battle.战场场景.直接开战(level, endless);
+                if (script) Tavo.Battle.拖拽演示.开始();
+            };
         }
 
         EngineRuntime.Reset();

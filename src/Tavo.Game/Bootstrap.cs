@@ -33,6 +33,7 @@ public static class Bootstrap
         Battle.战场场景.注册();
         var main = MainManager.创建主物体();
         _ = ConfigManager.Instance;
+        Framework.共享界面.创建界面(main);
         _ = DataManager.Instance;
         return main;
     }
@@ -103,7 +104,9 @@ public static class Bootstrap
     /// </summary>
     public static void 注册模板()
     {
+        Framework.共享界面.注册模板();
         Combat.CombatTemplates.Register();
+        Combat.英雄模板.注册();
         foreach (var name in 敌人类型)
             if (!Assets.Has(name))
                 Assets.Register(name, new Template(name, _ => { }));

@@ -47,6 +47,18 @@ public class HostOptionsTests
         Assert.Equal(1, o.Seed);
     }
 
+    [Fact]
+    public void A_battle_can_be_asked_for_with_its_level_and_the_endless_mode()
+    {
+        var o = HostOptions.Parse(new[] { "--battle", "7", "--endless" }, passUnknownToGame: false);
+        Assert.Equal(7, o.BattleLevel);
+        Assert.True(o.Endless);
+        Assert.Equal(new[] { "--battle", "7", "--endless" }, o.GameArgs);
+        Assert.Null(HostOptions.Parse(Array.Empty<string>(), false).BattleLevel);
+        var ex = Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--battle", "0" }, false));
+        Assert.Contains("--battle", ex.Message);
+    }
+
     [Theory]
     [InlineData(540, 960, 0, 0, 540, 960)]
     [InlineData(800, 700, 203, 0, 394, 700)]

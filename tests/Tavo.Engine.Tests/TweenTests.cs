@@ -151,6 +151,21 @@ public class TweenTests
     }
 
     [Fact]
+    public void Two_appended_steps_each_run_their_whole_length()
+    {
+        using var h = new EngineHarness();
+        var t = Obj();
+        var seq = Tweener.Sequence()
+            .Append(t.TweenLocalMoveX(1, 0.1f).SetEase(Ease.Linear))
+            .Append(t.TweenLocalMoveX(2, 0.1f).SetEase(Ease.Linear));
+        Assert.Equal(0.2f, seq.duration, 5);
+        h.Step(9); // 0.15 s: half-way through the second step
+        Assert.Equal(1.5f, t.localPosition.X, 2);
+        h.Step(4);
+        Assert.Equal(2f, t.localPosition.X, 4);
+    }
+
+    [Fact]
     public void A_delay_reads_the_start_when_it_ends()
     {
         using var h = new EngineHarness();

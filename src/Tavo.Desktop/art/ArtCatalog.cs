@@ -45,6 +45,9 @@ public static class ArtCatalog
         ["ui/portrait-frame"] = (StyleWidgets.PortraitFrame, new(200, 200)),
         ["ui/toast"] = (StyleWidgets.Toast, new(600, 100)),
         ["ui/mask"] = (StyleWidgets.Mask, new(240, 320)),
+        ["ui/dialog"] = (StyleWidgets.Dialog, new(940, 760)),
+        ["ui/bubble"] = (StyleWidgets.Bubble, new(960, 560)),
+        ["ui/guide"] = (StyleWidgets.Guide, new(220, 220)),
         ["ui/background/menu"] = ((c, w, h) => StyleWidgets.Backdrop(c, w, h, false), new(540, 960)),
         ["ui/background/loading"] = ((c, w, h) => StyleWidgets.Backdrop(c, w, h, true), new(540, 960)),
     };
@@ -74,6 +77,7 @@ public static class ArtCatalog
             "icon" when name.Length > 5 && Icons.Recipes.ContainsKey(name[5..]) =>
                 new Recipe(name, (c, w, h) => Icons.Paint(c, name[5..], w, h), new(96, 96)),
             "tile" => TileRecipe(name, seg),
+            "runtime" when Tavo.Framework.运行时图片.尝试获取(name, out var bytes) => RuntimeRecipe(name, bytes),
             "fx" => EffectRecipe(name, seg),
             "bullet" when seg.Length == 2 && EffectArt.Bullets.TryGetValue(seg[1], out var b) =>
                 new Recipe(name, (c, w, h) => { float s = Kit.Unit(c, w, h, 0.96f); b(c, Math.Max(0.02f, 1.2f / s)); }, new(64, 64)),
@@ -82,6 +86,25 @@ public static class ArtCatalog
     }
 
     public static bool Has(string name) => Find(name) is not null;
+
+    /// <summary>
+    /// A picture that arrived while the game runs (a downloaded avatar), decoded here and drawn to fill the size it is
+    /// shown at; bytes that do not decode draw the neutral avatar instead.
+    /// </summary>
+    private static Recipe RuntimeRecipe(string name, byte[] bytes) => new(name, (c, w, h) =>
+    {
+        SKBitmap? bmp = null;
+        try { bmp = SKBitmap.Decode(bytes); }
+        catch (Exception) { bmp = null; }
+        if (bmp is null)
+        {
+            Icons.Paint(c, "任意角色", w, h);
+            return;
+        }
+        using (bmp)
+        using (var img = SKImage.FromBitmap(bmp))
+            c.DrawImage(img, new SKRect(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+    }, new(128, 128));
 
     /// <summary>The pixel size a name is meant to be painted at (the placeholder's size for an unknown name).</summary>
     public static SKSizeI RecommendedSize(string name) => Find(name)?.Size ?? new SKSizeI(64, 64);

@@ -232,6 +232,59 @@ public static class StyleWidgets
         c.DrawRoundRect(r, rad, rad, st);
     }
 
+    /// <summary>
+    /// A large popup plate (reward popup, dialogs, the hero card): the panel's gradient, rim and ink outline, with the
+    /// outline, shadow and corners scaled for a big surface so that the body fills the rectangle it is shown in.
+    /// </summary>
+    public static void Dialog(SKCanvas c, int w, int h)
+    {
+        float s = Math.Clamp(Math.Min(w, h) / 300f, 0.5f, 2f), o = Style.Outline * s, sh = Style.ShadowOffset * s * 0.6f;
+        var r = new SKRect(o, o, w - o - sh, h - o - sh);
+        float radius = Math.Min(w, h) * 0.05f;
+        using var path = Kit.RoundRect(r, radius);
+        Kit.Shadow(c, path, sh * 0.5f, sh, Style.ShadowBlur * s * 0.5f, Style.ShadowColor);
+        using (var f = Kit.Vertical(Style.NightLift, Style.Night, r.Top, r.Bottom)) c.DrawPath(path, f);
+        c.Save();
+        c.ClipRect(new SKRect(r.Left, r.Top, r.Right, r.Top + radius * 2f));
+        var rr = new SKRect(r.Left + o, r.Top + o, r.Right - o, r.Bottom - o);
+        using (var rp = Kit.RoundRect(rr, Math.Max(1, radius - o)))
+        using (var st = Kit.Stroke(Style.NightEdge.WithAlpha(170), o * 0.7f)) c.DrawPath(rp, st);
+        c.Restore();
+        using (var st = Kit.Stroke(Style.Ink, o)) c.DrawPath(path, st);
+    }
+
+    /// <summary>The tutorial's speech bubble: a light plate with a tail at the top left pointing up to the guide.</summary>
+    public static void Bubble(SKCanvas c, int w, int h)
+    {
+        float s = S(w, h), o = Style.Outline * s, tail = Math.Min(w, h) * 0.14f;
+        var r = new SKRect(o, o + tail, w - o, h - o);
+        float radius = Math.Min(r.Width, r.Height) * 0.12f;
+        using var path = Kit.RoundRect(r, radius);
+        using var tip = new SKPath();
+        float x0 = r.Left + r.Width * 0.12f;
+        tip.MoveTo(x0, r.Top + o);
+        tip.LineTo(x0 + tail * 0.35f, o);
+        tip.LineTo(x0 + tail * 1.1f, r.Top + o);
+        tip.Close();
+        using var all = path.Op(tip, SKPathOp.Union) ?? new SKPath(path);
+        Kit.Shadow(c, all, 0, Style.ShadowOffset * s * 0.6f, Style.ShadowBlur * s * 0.4f, Style.ShadowColor);
+        Kit.Solid(c, all, Style.Paper, Style.Shade(Style.Paper, -0.12f), Style.Ink, o);
+    }
+
+    /// <summary>The tutorial's guide: a round gold emblem with a star and two little eyes, looking friendly.</summary>
+    public static void Guide(SKCanvas c, int w, int h)
+    {
+        float s = Kit.Unit(c, w, h, 0.92f), o = Style.Outline / s * 1.2f;
+        using var disc = new SKPath();
+        disc.AddCircle(0, 0, 1f);
+        Kit.Glow(c, 0, 0, 1.15f, Style.Gold.WithAlpha(90));
+        Kit.Solid(c, disc, Style.Shade(Style.Gold, 0.25f), Style.GoldDeep, Style.Ink, o);
+        Kit.Glyph(c, Glyph.Star, 0, 0.12f, 0.62f, Style.Paper, Style.Ink, o * 0.8f);
+        using var eye = Kit.Fill(Style.Ink);
+        c.DrawCircle(-0.2f, 0.08f, 0.09f, eye);
+        c.DrawCircle(0.2f, 0.08f, 0.09f, eye);
+    }
+
     /// <summary>The dark mask laid over something locked, with a lock in the middle.</summary>
     public static void Mask(SKCanvas c, int w, int h)
     {

@@ -30,6 +30,7 @@ public sealed class Sequence : Tween
         _lastStart = _end;
         Add(tween, null, _end);
         _end += tween.TotalDuration;
+        _duration = (float)_end;
         return this;
     }
 
@@ -38,6 +39,7 @@ public sealed class Sequence : Tween
         Adopt(tween);
         Add(tween, null, _lastStart);
         _end = Math.Max(_end, _lastStart + tween.TotalDuration);
+        _duration = (float)_end;
         return this;
     }
 
@@ -46,6 +48,7 @@ public sealed class Sequence : Tween
         Adopt(tween);
         Add(tween, null, at);
         _end = Math.Max(_end, at + tween.TotalDuration);
+        _duration = (float)_end;
         return this;
     }
 
@@ -53,12 +56,14 @@ public sealed class Sequence : Tween
     {
         if (float.IsNaN(seconds) || seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), $"interval {seconds}");
         _end += seconds;
+        _duration = (float)_end;
         return this;
     }
 
     public Sequence AppendCallback(Action callback)
     {
         Add(null, callback ?? throw new ArgumentNullException(nameof(callback)), _end);
+        _duration = (float)_end;
         return this;
     }
 
@@ -66,6 +71,7 @@ public sealed class Sequence : Tween
     {
         Add(null, callback ?? throw new ArgumentNullException(nameof(callback)), at);
         _end = Math.Max(_end, at);
+        _duration = (float)_end;
         return this;
     }
 
@@ -73,7 +79,6 @@ public sealed class Sequence : Tween
     {
         if (_started) throw new InvalidOperationException("A sequence cannot change once it has started");
         _items.Add(new Item { tween = t, callback = cb, at = at });
-        _duration = (float)Math.Max(_end, at);
         _sorted = false;
     }
 

@@ -117,24 +117,15 @@ public partial class GameUI : UIBase<GameUI>
         }
         TimeScaleArbiter.GameSpeed = 游戏运行速度;
         设置文本(运行速度, "x" + 游戏运行速度.ToString(CultureInfo.InvariantCulture));
-        if (_自定义开关.Exists())
-        {
-            _自定义开关!.设置开关(游戏设置().实时显示);
-            _自定义开关.开关事件.AddListener(实时显示切换);
-        }
+        if (_自定义开关.Exists()) _自定义开关!.设置开关(游戏设置().实时显示);
         BattlePresence.金币图标位置 = 金币图标世界位置;
-        // The battle's toasts and sounds reach the shared screens when nothing else has plugged them in.
-        战场外部.提示处理 ??= text =>
-        {
-            var tips = TipsUI.Instance;
-            if (tips is not null) tips.ShowTips(text);
-            else Log.Info("提示: " + text);
-        };
-        战场外部.音效处理 ??= sound => SoundManager.现有实例?.PlaySoundEffect(sound);
     }
 
     protected override void Start()
     {
+        // The switch raises its event from its own creation step too, which runs after this screen's (it is a
+        // child); the listener goes on at the first frame, so only the player's own changes offer the tutorial.
+        if (_自定义开关.Exists()) _自定义开关!.开关事件.AddListener(实时显示切换);
         更新阵型();
         刷新阵型();
         刷新刷新花费();
@@ -155,7 +146,6 @@ public partial class GameUI : UIBase<GameUI>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (BattlePresence.金币图标位置 == 金币图标世界位置) BattlePresence.金币图标位置 = null;
         TimeScaleArbiter.ReleasePause(_暂停持有者);
     }
 
@@ -164,7 +154,9 @@ public partial class GameUI : UIBase<GameUI>
         "剩余晶石:【" + ((int)MathF.Floor(剩余晶石数量)).ToString(CultureInfo.InvariantCulture) + "|" +
         最大晶石数量.ToString(CultureInfo.InvariantCulture) + "】";
 
-    private Vector3? 金币图标世界位置() => 金币图标.Exists() ? 金币图标!.position : null;
+    // Where coin effects fly to: the icon's place in the board's world.
+    private static Vector3? 金币图标世界位置() =>
+        Instance is { } hud && hud.金币图标.Exists() ? BattlePresence.界面元素的世界位置(hud.金币图标!) : null;
 
     // ---- crystals ----
 
@@ -230,7 +222,7 @@ public partial class GameUI : UIBase<GameUI>
         棋子锚点列表.Clear();
 
         var heroes = HeroData();
-        当前英雄数据 = heroes.获取玩家选择英雄(当前种族);
+        当前英雄数据 = 选择英雄(当前种族);
         if (中间区域.Exists()) 中间区域!.color = 种族颜色(当前种族);
 
         var offsets = StaticType.所有阵型[当前阵型];
@@ -266,7 +258,7 @@ public partial class GameUI : UIBase<GameUI>
             for (int i = 下一个阵型根节点!.childCount - 1; i >= 0; i--)
                 GameObject.Destroy(下一个阵型根节点.GetChild(i).gameObject);
         }
-        var next = heroes.获取玩家选择英雄(下一个种族);
+        var next = 选择英雄(下一个种族);
         var nextColour = 种族颜色(下一个种族);
         if (下一个区域.Exists())
         {
@@ -320,8 +312,9 @@ public partial class GameUI : UIBase<GameUI>
     {
         被选中的瓦片.Clear();
         bool live = 游戏设置().实时显示;
-        var heroes = HeroData();
-        int mask = StaticType.瓦片Layer;
+        // The mask is built once: building it from its name allocates.
+        if (_瓦片层 == 0) _瓦片层 = StaticType.瓦片Layer;
+        int mask = _瓦片层;
         foreach (var cell in 棋子锚点列表)
         {
             if (!cell.Exists()) continue;
@@ -346,7 +339,8 @@ public partial class GameUI : UIBase<GameUI>
                 else
                 {
                     var race = FunctionLibrary.获取融合的种族(当前英雄数据.英雄种族, occupant!._英雄种族);
-                    cell.设置合成图(heroes.获取玩家选择英雄(race).UI动画);
+                    var frames = 预览动画(race);
+                    if (!ReferenceEquals(cell.当前显示.Sprites, frames.Sprites)) cell.设置合成图(frames);
                 }
             }
             // Misaligned spacing could put two cells over one tile: it is placed on once.
@@ -360,36 +354,51 @@ public partial class GameUI : UIBase<GameUI>
     {
         检测被重合的瓦片();
         bool live = 游戏设置().实时显示;
-        foreach (var tile in 所有瓦片())
+        var battle = 战场.Instance;
+        if (battle is null) return;
+        foreach (var row in battle.战场瓦片.Values)
+            for (int i = 0; i < row.Count; i++)
+            {
+                var tile = row[i];
+                if (!tile.Exists()) continue;
+                Color colour;
+                if (!被选中的瓦片.Contains(tile)) colour = Color.clear;
+                else if (tile.当前棋子.Exists() && live)
+                    colour = 种族颜色(FunctionLibrary.获取融合的种族(当前英雄数据.英雄种族, tile.当前棋子!._英雄种族));
+                else colour = 种族颜色(当前英雄数据.英雄种族);
+                设置选中框(tile, colour);
+            }
+    }
+
+    private int _瓦片层;
+
+    // The portrait frames of each race's selected hero, looked up once per battle for the drag preview.
+    private readonly Dictionary<英雄种族, ImageAnimation> _预览动画 = new();
+
+    private ImageAnimation 预览动画(英雄种族 race)
+    {
+        if (!_预览动画.TryGetValue(race, out var frames))
         {
-            Color colour;
-            if (!被选中的瓦片.Contains(tile)) colour = Color.clear;
-            else if (tile.当前棋子.Exists() && live)
-                colour = 种族颜色(FunctionLibrary.获取融合的种族(当前英雄数据.英雄种族, tile.当前棋子!._英雄种族));
-            else colour = 种族颜色(当前英雄数据.英雄种族);
-            设置选中框(tile, colour);
+            frames = 选择英雄(race).UI动画;
+            _预览动画[race] = frames;
         }
+        return frames;
     }
 
     /// <summary>Clears the selection and every tile's frame.</summary>
     public void 清除选中()
     {
         被选中的瓦片.Clear();
-        foreach (var tile in 所有瓦片()) 设置选中框(tile, Color.clear);
+        var battle = 战场.Instance;
+        if (battle is null) return;
+        foreach (var row in battle.战场瓦片.Values)
+            for (int i = 0; i < row.Count; i++)
+                if (row[i].Exists()) 设置选中框(row[i], Color.clear);
     }
 
     private static void 设置选中框(瓦片 tile, Color colour)
     {
         if (tile.选中框.Exists()) tile.选中框!.color = colour;
-    }
-
-    private static IEnumerable<瓦片> 所有瓦片()
-    {
-        var battle = 战场.Instance;
-        if (battle is null) yield break;
-        foreach (var row in battle.战场瓦片.Values)
-            foreach (var tile in row)
-                if (tile.Exists()) yield return tile;
     }
 
     // ---- placement ----
@@ -434,7 +443,7 @@ public partial class GameUI : UIBase<GameUI>
                     break;
                 case 融合结果.混合:
                     var race = FunctionLibrary.获取融合的种族(record.英雄种族, occupant!._英雄种族);
-                    放置新英雄(tile, heroes.获取玩家选择英雄(race));
+                    放置新英雄(tile, 选择英雄(race));
                     mixed = true;
                     break;
                 case 融合结果.治疗:
@@ -456,7 +465,7 @@ public partial class GameUI : UIBase<GameUI>
     /// <summary>Seats a new piece of <paramref name="record"/> on <paramref name="tile"/>; a missing template is logged and skipped.</summary>
     private static HeroBase? 放置新英雄(瓦片 tile, 英雄数据 record)
     {
-        var template = Assets.Has(record.英雄预设) ? Assets.Load<Template>(record.英雄预设) : null;
+        var template = 英雄模板(record);
         if (template is null)
         {
             Log.Error($"The hero \"{record.英雄文本数据.角色名称}\" has no piece template \"{record.英雄预设}\"; nothing is placed.");
@@ -474,6 +483,13 @@ public partial class GameUI : UIBase<GameUI>
         hero.赋值初始属性(record);
         tile.添加新的棋子(hero, false);
         return hero;
+    }
+
+    /// <summary>The piece template of a hero record: its template address, else the hero's name as the address.</summary>
+    public static Template? 英雄模板(英雄数据 record)
+    {
+        var address = string.IsNullOrEmpty(record.英雄预设) ? record.英雄文本数据.角色名称 : record.英雄预设;
+        return Assets.Has(address) ? Assets.Load<Template>(address) : null;
     }
 
     // ---- controls ----
@@ -500,7 +516,7 @@ public partial class GameUI : UIBase<GameUI>
             if (!card.Exists()) continue;
             var race = (英雄种族)i;
             if (player is not null && player.当前选择出站的英雄.TryGetValue(race, out var name)) card.更新信息(name);
-            else card.更新信息(HeroData().获取玩家选择英雄(race).英雄文本数据.角色名称);
+            else card.更新信息(选择英雄(race).英雄文本数据.角色名称);
         }
     }
 
@@ -598,7 +614,11 @@ public partial class GameUI : UIBase<GameUI>
     /// </summary>
     public static bool 棋盘输入已关闭() => 战场.Instance is { } battle && battle.已结束;
 
-    static GameUI() => GameRuntime.注册重置(() => 退出到菜单 = null);
+    static GameUI() => GameRuntime.注册重置(() =>
+    {
+        退出到菜单 = null;
+        s_缺少的种族.Clear();
+    });
 
     // ---- helpers ----
 
@@ -607,6 +627,24 @@ public partial class GameUI : UIBase<GameUI>
         var config = ConfigManager.现有实例;
         return config is not null ? config.HeroData : (ConfigManager.默认表?.HeroData ?? new HeroData());
     }
+
+    /// <summary>
+    /// The player's selected hero of a race. A hero table without that race (a broken or partial table) gives an
+    /// empty record of the race, with one error logged, so the HUD keeps running and placing makes nothing.
+    /// </summary>
+    public static 英雄数据 选择英雄(英雄种族 race)
+    {
+        var heroes = HeroData();
+        if (heroes.英雄数据字典.TryGetValue(race, out var list) && list.Count > 0)
+        {
+            var player = 玩家();
+            return player is not null ? heroes.获取玩家选择英雄(race, player) : heroes.获取默认英雄数据(race);
+        }
+        if (s_缺少的种族.Add(race)) Log.Warning($"The hero table has no hero of the race {race}; its formations place nothing.");
+        return new 英雄数据 { 英雄种族 = race };
+    }
+
+    private static readonly HashSet<英雄种族> s_缺少的种族 = new();
 
     internal static Color 种族颜色(英雄种族 race) =>
         HeroData().种族颜色字典.TryGetValue(race, out var c) ? c : Color.white;

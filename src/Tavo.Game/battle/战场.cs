@@ -93,6 +93,9 @@ public sealed partial class 战场 : Component
     private readonly List<GameObject> 需要移除的对象 = new();
     private CancellationTokenSource _生命周期 = new();
 
+    /// <summary>The level's waves have been loaded; a battle whose level could not be loaded is never won.</summary>
+    public bool 关卡已载入 { get; private set; }
+
     // ---- Ending ----
     public bool 通关了;
     public bool 失败了;
@@ -135,6 +138,7 @@ public sealed partial class 战场 : Component
     protected override void Awake()
     {
         s_instance = this;
+        BattlePresence.战斗中 = static () => Instance is not null;
         if (奖励界面.Exists()) 奖励界面!.SetActive(false);
         var config = ConfigManager.Instance;
         var data = DataManager.当前玩家数据;
@@ -221,6 +225,12 @@ public sealed partial class 战场 : Component
     public void 开始生成敌人()
     {
         var config = ConfigManager.Instance;
+        if (config.关卡列表.关卡数据列表.Count == 0)
+        {
+            // No design tables (a bare controller): there is no level to play, and it is never won.
+            Log.Warning("战场: the level list is empty; no waves start");
+            return;
+        }
         if (是无尽模式)
         {
             无尽模式关卡Id += 1;
@@ -230,6 +240,7 @@ public sealed partial class 战场 : Component
         {
             敌人波次列表 = config.关卡列表.获取关卡数据(DataManager.当前玩家数据.当前关卡ID);
         }
+        关卡已载入 = true;
 
         if (!已经有战场了 && config.战场皮肤Data.战场皮肤Structs.Count > 0)
         {
@@ -281,6 +292,12 @@ public sealed partial class 战场 : Component
             }
             else if (是无尽模式)
             {
+                // A round without waves would start the next one at once, round after round, without end.
+                if (敌人波次列表.Count == 0)
+                {
+                    Log.Error($"战场: endless round {无尽模式关卡Id} has no waves; the endless loop stops");
+                    return;
+                }
                 当前敌人波次 = 0;
                 敌人属性修改.血量百分比 += 50;
                 敌人属性修改.伤害百分比 += 20;
@@ -337,7 +354,7 @@ public sealed partial class 战场 : Component
             {
                 生成一个敌人(template);
                 if (是无尽模式)
-                    for (int k = 0, extra = 无尽模式关卡Id / 3 + 1; k < extra; k++)
+                    for (int k = 0, extra = 无尽额外数量(无尽模式关卡Id); k < extra; k++)
                         生成一个敌人(template);
                 await GameTask.Delay((int)_敌人生成结构体.生成间隔 * 1000, TimeKind.Scaled, 等待令牌());
             }
@@ -354,6 +371,9 @@ public sealed partial class 战场 : Component
             当前波次敌人剩余生成次数 -= 1;
         }
     }
+
+    /// <summary>Extra copies of every spawn in endless round <paramref name="关卡Id"/>: 1 in rounds 1-2, 2 in 3-5, 3 in 6-8 …</summary>
+    public static int 无尽额外数量(int 关卡Id) => 关卡Id / 3 + 1;
 
     private void 生成一个敌人(Template template)
     {
@@ -464,7 +484,7 @@ public sealed partial class 战场 : Component
             if (!e.Exists() || !e.activeInHierarchy) 需要移除的对象.Add(e);
         foreach (var e in 需要移除的对象) 所有的敌人.Remove(e);
 
-        if (当前波次敌人剩余生成次数 == 0 && 所有的敌人.Count == 0 && !是无尽模式
+        if (关卡已载入 && 当前波次敌人剩余生成次数 == 0 && 所有的敌人.Count == 0 && !是无尽模式
             && 当前敌人波次 >= 敌人波次列表.Count && !通关了 && !失败了)
             关卡胜利();
     }

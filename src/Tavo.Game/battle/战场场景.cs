@@ -3,6 +3,7 @@ using Tavo.Engine;
 using Tavo.Framework;
 using Tavo.Platform;
 using Tavo.Save;
+using Tavo.Services;
 
 namespace Tavo.Battle;
 
@@ -41,6 +42,7 @@ public static class 战场场景
         }
 
         var hud = 创建GameUI(out var 奖励界面, out var 领取, out var 加倍领取, out var 领取根, out var 加倍根);
+        GameUI布局.创建飘字层();
 
         var root = new GameObject("战场根");
         var battleGo = new GameObject("战场", root.transform);
@@ -60,15 +62,39 @@ public static class 战场场景
 
     /// <summary>
     /// Opens a battle straight away (the desktop's --battle option): the game's foundation, the player at
-    /// <paramref name="关卡"/>, the mode, and the battle scene.
+    /// <paramref name="关卡"/> with the tutorials seen, the mode, and the battle scene.
     /// </summary>
     public static void 直接开战(int 关卡, bool 无尽)
     {
         if (!MainManager.Instance.Exists()) Bootstrap.Start();
-        DataManager.当前玩家数据.当前关卡ID = Math.Max(1, 关卡);
+        if (分数上传.排行榜() is null) 使用本地排行榜();
+        var data = DataManager.当前玩家数据;
+        data.当前关卡ID = Math.Max(1, 关卡);
+        // A shortcut for looking at battles: the tutorials count as seen, so nothing stops the first waves.
+        foreach (var step in Enum.GetValues<引导枚举>())
+            if (!data.已经展示过的引导.Contains(step)) data.已经展示过的引导.Add(step);
         MainManager.Instance!.游戏模式 = 无尽 ? 游戏模式.无尽模式 : 游戏模式.普通模式;
         if (!SceneManager.IsRegistered(场景名)) 注册();
         SceneManager.LoadScene(场景名);
+    }
+
+    /// <summary>The desktop's local profile and leaderboards for the uploads of a battle opened straight away.</summary>
+    private static void 使用本地排行榜()
+    {
+        try
+        {
+            var data = App.dataPath;
+            var settings = GameSettings.LoadForGame(data);
+            foreach (var message in settings.Messages) Log.Warning("settings: " + message);
+            var services = ServiceSet.CreateLocal(data, settings.Settings, [StaticType.排行榜名称], m => Log.Warning(m));
+            services.Account.Initialize(new PlatformConfig());
+            services.Account.LoginAsync().GetAwaiter().GetResult();
+            分数上传.使用(services);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "local leaderboards");
+        }
     }
 
     // ---- The HUD ----
@@ -123,30 +149,16 @@ public static class 战场场景
         图(heart, SpriteNames.Icon("生命"));
         var livesBox = 元素("阵营血量", top, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(120, 100));
         var lives = 字(livesBox, "5", 64, Color.white, TextAnchor.MiddleLeft, bold: true);
-        var waveBox = 元素("波次进度", top, new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(460, 100));
+        var waveBox = 元素("波次进度", top, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(320, 100));
         var wave = 字(waveBox, "0/0", 60, gold, bold: true);
         var waveTitle = 元素("波次标题", top, new Vector2(0.5f, 0.5f), new Vector2(-200, 0), new Vector2(160, 100));
         字(waveTitle, "波次", 48, Color.white);
 
-        // Crystals at the bottom: the label over a fill bar, with the crystal icon.
-        var crystal = 元素("晶石", root, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(900, 150));
-        var icon = 元素("金币图标", crystal, new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 100));
-        图(icon, SpriteNames.Icon("晶石"));
-        var labelBox = 元素("剩余能量Text", crystal, new Vector2(0.5f, 1f), new Vector2(40, -35), new Vector2(760, 70));
-        var label = 字(labelBox, "剩余晶石:【0|1】", 48, Color.white);
-        var barBack = 元素("能量进度条背景", crystal, new Vector2(0.5f, 0f), new Vector2(40, 35), new Vector2(740, 34));
-        图(barBack, "ui/bar/back");
-        var barFill = 元素("能量进度条", barBack, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 34));
-        var fill = 图(barFill, "ui/bar/fill");
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillAmount = 0;
-
         // The victory and defeat prompts.
         GameObject 提示(string name, string text, Color colour)
         {
-            var rt = 元素(name, root, new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(760, 240));
-            图(rt, "ui/panel/title");
+            var rt = 元素(name, root, new Vector2(0.5f, 0.5f), new Vector2(0, 560), new Vector2(640, 220));
+            图(rt, "ui/panel/inset");
             字(rt, text, 120, colour, bold: true);
             return rt.gameObject;
         }
@@ -162,8 +174,8 @@ public static class 战场场景
         var story = 字(textBox, "", 36, Color.white, TextAnchor.MiddleLeft);
 
         // The settlement panel: two reward rows and two claim buttons (the rewards fill them).
-        var panel = 元素("奖励界面", root, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(960, 900));
-        图(panel, "ui/panel/title");
+        var panel = 元素("奖励界面", root, new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(940, 760));
+        图(panel, "ui/panel");
         Transform 行(string name, float y)
         {
             var rt = 元素(name, panel, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(880, 180));
@@ -171,8 +183,8 @@ public static class 战场场景
             layout.spacing = 12;
             return rt;
         }
-        领取根 = 行("领取根节点", 200);
-        加倍根 = 行("加倍领取根节点", -60);
+        领取根 = 行("领取根节点", 190);
+        加倍根 = 行("加倍领取根节点", -20);
         Button 按钮(string name, string text, float x, string sprite)
         {
             var rt = 元素(name, panel, new Vector2(0.5f, 0f), new Vector2(x, 110), new Vector2(380, 130));
@@ -187,11 +199,10 @@ public static class 战场场景
         奖励界面 = panel.gameObject;
 
         var hud = canvasGo.AddComponent<GameUI>();
+        // The formation area, crystals, controls and panels (the HUD's own layout).
+        GameUI布局.布置(root, hud);
         hud.阵营血量 = lives;
         hud.波次进度 = wave;
-        hud.剩余能量Text = label;
-        hud.能量进度条 = fill;
-        hud.金币图标 = icon;
         hud.胜利提示 = win;
         hud.失败提示 = lose;
         hud.描述背景 = card.gameObject;

@@ -66,11 +66,11 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
     {
         if (GameUI.棋盘输入已关闭()) return;
         targetRotate = (targetRotate - 90) % 360;
-        if (棋子锚点根.Exists()) 转向(棋子锚点根!, targetRotate).Forget();
+        if (棋子锚点根.Exists()) 转向(棋子锚点根!, targetRotate);
         var ui = GameUI.Instance;
         if (ui is not null)
             foreach (var cell in ui.棋子锚点列表)
-                if (cell.Exists() && cell.棋子UI图片.Exists()) 弹一下(cell.棋子UI图片!.transform).Forget();
+                if (cell.Exists() && cell.棋子UI图片.Exists()) 弹一下(cell.棋子UI图片!.transform);
         GameUI.音效(SoundType.阵型旋转);
     }
 
@@ -86,7 +86,7 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
         if (交互区域.Exists()) 交互区域!.raycastTarget = false;
         ui.清除选中();
         var cam = 世界相机();
-        if (cam is not null) 相机缩放(cam, startCameraSize * StaticType.cameraScale).Forget();
+        if (cam is not null) 相机缩放(cam, startCameraSize * StaticType.cameraScale);
         设置界面相机(startCameraSize * StaticType.cameraScale);
         TimeScaleArbiter.SetDragging(this, true);
         EventManager.DispatchEvent(EventManager.展示棋子种族颜色, true);
@@ -112,7 +112,7 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
             var canvas = 棋子锚点根!.canvas;
             world = canvas is not null ? canvas.ScreenToWorld(screen) : new Vector3(screen, 0f);
         }
-        界面补间.停止(棋子锚点根!, "move");
+        _回位?.Kill();
         棋子锚点根!.position = new Vector3(world.X, world.Y, 棋子锚点根.position.Z);
         ui.刷新格子();
     }
@@ -133,10 +133,10 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
             else if (放置 || ui.被选中的瓦片.Count > 0) ui.清除选中();
             foreach (var cell in ui.棋子锚点列表) if (cell.Exists()) cell.ResetImage();
         }
-        if (棋子锚点根.Exists()) 回到原位(棋子锚点根!).Forget();
+        if (棋子锚点根.Exists()) 回到原位(棋子锚点根!);
         if (交互区域.Exists()) 交互区域!.raycastTarget = true;
         var cam = 世界相机();
-        if (cam is not null) 相机缩放(cam, startCameraSize).Forget();
+        if (cam is not null) 相机缩放(cam, startCameraSize);
         设置界面相机(startCameraSize);
         EventManager.DispatchEvent(EventManager.展示棋子种族颜色, false);
     }
@@ -170,30 +170,33 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
         Canvas.ForceUpdateCanvases();
     }
 
-    private static async GameTask 相机缩放(Camera cam, float to)
+    // Interface motions run on real time, so a pause that begins during a drag leaves nothing half-way.
+    private Tween? _镜头, _回位, _转向;
+
+    private void 相机缩放(Camera cam, float to)
     {
-        float from = cam.orthographicSize;
-        await 界面补间.播放(cam, "size", 镜头补间秒数, true, 界面补间.缓动.默认, t => cam.orthographicSize = from + (to - from) * t);
+        _镜头?.Kill();
+        _镜头 = Tweener.To(() => cam.orthographicSize, v => cam.orthographicSize = v, to, 镜头补间秒数, cam).SetUpdate(true);
     }
 
-    private async GameTask 回到原位(RectTransform root)
+    private void 回到原位(RectTransform root)
     {
-        var from = root.localPosition;
-        var to = new Vector3(startPos.X, startPos.Y, from.Z);
-        await 界面补间.播放(root, "move", 镜头补间秒数, true, 界面补间.缓动.默认, t => root.localPosition = Vector3.Lerp(from, to, t));
+        _回位?.Kill();
+        _回位 = root.TweenLocalMove(new Vector3(startPos.X, startPos.Y, root.localPosition.Z), 镜头补间秒数).SetUpdate(true);
     }
 
-    private static async GameTask 转向(RectTransform root, float target)
+    private void 转向(RectTransform root, float target)
     {
+        _转向?.Kill();
         float from = root.localAngle;
         // The short way round, so each tap turns a quarter clockwise.
         float delta = ((target - from) % 360f + 540f) % 360f - 180f;
-        await 界面补间.播放(root, "rotate", 旋转秒数, true, 界面补间.缓动.默认, t => root.localAngle = t >= 1f ? target : from + delta * t);
+        _转向 = Tweener.Value(from, from + delta, 旋转秒数, v => root.localAngle = v, root).SetUpdate(true)
+            .OnComplete(() => root.localAngle = target);
     }
 
-    private static async GameTask 弹一下(Transform picture)
-    {
-        if (!await 界面补间.缩放到(picture, 1.2f, 0.05f, true, "pop")) return;
-        await 界面补间.缩放到(picture, 1f, 0.1f, true, "pop");
-    }
+    private static void 弹一下(Transform picture) =>
+        界面补间.依次(picture, "pop", true, null,
+            () => picture.TweenScale(1.2f, 0.05f),
+            () => picture.TweenScale(1f, 0.1f));
 }

@@ -40,10 +40,10 @@ public abstract class CharacterBase : Component
     public readonly 钩子列表<CharacterBase> 击杀回调 = new();
 
     public BoxCollider? bodyCollider;
-    public Component? 动画状态机;
+    public Animator? 动画状态机;
     public 伤害类? _伤害类;
-    /// <summary>Sound name of an attack (may be empty).</summary>
-    public string? 攻击音效;
+    /// <summary>Sound of an attack (may be none).</summary>
+    public AudioClip? 攻击音效;
 
     private Action<CharacterBase, 伤害类>? _攻击特效钩子;
 
@@ -224,7 +224,7 @@ public abstract class CharacterBase : Component
 
     public void 切换动画(string stateName)
     {
-        if (动画状态机 is null || !gameObject.activeInHierarchy) return;
+        if (!动画状态机.Exists() || !gameObject.activeInHierarchy) return;
         战斗表现.播放(动画状态机, stateName);
     }
 

@@ -80,7 +80,7 @@ public static class CombatTemplates
                 var c = root.AddComponent<CircleCollider>();
                 c.radius = 0.15f;
                 c.continuous = true;
-                root.AddComponent<投射物>().命中音效 = kind is "箭" or "长矛" ? SoundNames.HitPhysical : SoundNames.HitMagic;
+                root.AddComponent<投射物>().命中音效 = 战斗表现.音效(kind is "箭" or "长矛" ? SoundNames.HitPhysical : SoundNames.HitMagic);
                 // The bullet pictures point to +x; the projectile flies along its local up.
                 var render = new GameObject("render", root.transform);
                 render.transform.localAngle = 90f;
@@ -143,12 +143,41 @@ public static class CombatTemplates
         enemy.角色基础属性.数据转换(data.属性);
         enemy.伤害类型 = data.伤害类型;
         enemy.敌人故事描述 = data.故事;
-        enemy.攻击音效 = data.攻击音效;
+        enemy.攻击音效 = data.攻击音效 is null ? null : 战斗表现.音效(data.攻击音效);
         var render = new GameObject("render", root.transform);
         var sr = render.AddComponent<SpriteRenderer>();
         sr.sprite = new Sprite(SpriteNames.EnemyFrame(name, SpriteNames.Walk, 0), 0.9f, 0.9f);
         sr.sortingOrder = 10;
+        render.AddComponent<Animator>().controller = 敌人动画(name);
     });
+
+    private static readonly Dictionary<string, AnimatorController> s_敌人动画 = new();
+
+    /// <summary>
+    /// An enemy type's states: the walk (looping) and the attack (its second clip, sped up by
+    /// "ATKSpeed", back to the walk when it ends), from the type's painted frames.
+    /// </summary>
+    public static AnimatorController 敌人动画(string name)
+    {
+        lock (s_敌人动画)
+        {
+            if (s_敌人动画.TryGetValue(name, out var c)) return c;
+            AnimationClip Clip(string state, bool loop)
+            {
+                var frames = new Sprite?[SpriteNames.EnemyFrameCount[state]];
+                for (int i = 0; i < frames.Length; i++) frames[i] = new Sprite(SpriteNames.EnemyFrame(name, state, i), 0.9f, 0.9f);
+                return AnimationClip.FromFrames(name + "/" + state, frames, 1f / SpriteNames.FrameSeconds[state], loop);
+            }
+            c = new AnimatorController(name, new[]
+            {
+                new AnimatorState(StaticType.移动动画状态机名称, Clip(SpriteNames.Walk, true)),
+                new AnimatorState(StaticType.攻击动画状态机名称, Clip(SpriteNames.Attack, false), speedParameter: CharacterBase.AtkSpeed,
+                    next: StaticType.移动动画状态机名称),
+            }, StaticType.移动动画状态机名称);
+            s_敌人动画[name] = c;
+            return c;
+        }
+    }
 
     /// <summary>
     /// Zones see only the opposing bodies, the aura only hero bodies, projectiles only enemy bodies;

@@ -109,7 +109,8 @@ public abstract class HeroBase : CharacterBase
         {
             var main = MainManager.Instance;
             if (main.Exists() && main!.种族色相Sprite != null) 角色Renderer!.sharedMaterial = main.种族色相Sprite;
-            if (ConfigManager.默认表?.HeroData.种族颜色字典.TryGetValue(_英雄种族, out var race) == true)
+            var heroes = ConfigManager.现有实例?.HeroData ?? ConfigManager.默认表?.HeroData;
+            if (heroes != null && heroes.种族颜色字典.TryGetValue(_英雄种族, out var race))
                 角色Renderer!.color = race;
             _materialPropertyBlock = new MaterialPropertyBlock();
             角色Renderer!.SetPropertyBlock(_materialPropertyBlock);
@@ -136,6 +137,7 @@ public abstract class HeroBase : CharacterBase
         }
         var template = await Assets.LoadAsync<Template>(索敌区域地址);
         if (!this.Exists()) return;
+        if (前方英雄索敌检测.Exists() && 后方英雄索敌检测.Exists()) return;   // zones given from outside stay
         var front = GameObject.Instantiate(template, transform);
         var rear = GameObject.Instantiate(template, transform);
         前方英雄索敌检测 = 准备区域(front);
@@ -298,18 +300,20 @@ public abstract class HeroBase : CharacterBase
         血条!.更新血条(Math.Clamp(ratio, 0f, 1f));
     }
 
-    /// <summary>A click on the piece opens its card, unless the game is paused.</summary>
-    protected override void OnPointerClick()
+    protected override void OnPointerClick() => 被点击();
+
+    /// <summary>A click on the piece (press and release on its body) opens its card, unless the game is paused.</summary>
+    public void 被点击()
     {
         if (Time.timeScale == 0f) return;
         英雄表现.播放音效(SoundType.UI点击音效);
-        英雄表现.展示场上角色信息处理?.Invoke(英雄数据, 角色修正属性.数据转换());
+        英雄表现.展示场上角色信息(英雄数据, 角色修正属性.数据转换());
     }
 
     // ---- merging and grades -------------------------------------------------------------------------------
 
     /// <summary>One merge; returns at once and completes once the health bar exists.</summary>
-    public void AddExp() => 合并().Forget();
+    public virtual void AddExp() => 合并().Forget();
 
     private async GameTask 合并()
     {

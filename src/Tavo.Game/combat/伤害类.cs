@@ -31,18 +31,3 @@ public sealed class 伤害类
         return this;
     }
 }
-
-public enum 角色类型
-{
-    英雄 = 0,
-    敌人 = 1,
-}
-
-/// <summary>The four ability flags of a character.</summary>
-public enum 能状态
-{
-    能移动 = 0,
-    能被发现 = 1,
-    能被伤害 = 2,
-    能攻击 = 3,
-}

@@ -1,49 +1,44 @@
 using Tavo.Engine;
+using Tavo.Framework;
+using Tavo.Platform;
 using Tavo.Save;
 
 namespace Tavo.Combat;
 
 // The few presentation calls of the combat units (animator states, attack speed, sounds, tweens of
-// pooled objects and the player's switches), kept in one place so the units do not depend on how
-// the engine's animation and the sound manager are reached.
+// pooled objects and the player's switches), kept in one place.
 internal static class 战斗表现
 {
-    /// <summary>The first animator among the object and its children (none until the engine's animator lands).</summary>
-    public static Component? 查找动画状态机(GameObject obj) => null;
+    /// <summary>The first animator among the object and its children.</summary>
+    public static Animator? 查找动画状态机(GameObject obj) => obj.GetComponentInChildren<Animator>(true);
 
     /// <summary>Plays a state; a state already playing goes on from where it is.</summary>
-    public static void 播放(Component? 动画状态机, string state)
+    public static void 播放(Animator? 动画状态机, string state)
     {
-        _ = 动画状态机;
-        _ = state;
+        if (动画状态机.Exists()) 动画状态机!.Play(state);
     }
 
-    public static void 设置浮点(Component? 动画状态机, string parameter, float value)
+    public static void 设置浮点(Animator? 动画状态机, string parameter, float value)
     {
-        _ = 动画状态机;
-        _ = parameter;
-        _ = value;
+        if (动画状态机.Exists()) 动画状态机!.SetFloat(parameter, value);
     }
 
-    /// <summary>Length of the animator's second clip (the attack clip); 0 when there is none.</summary>
-    public static float 第二个片段长度(Component? 动画状态机)
-    {
-        _ = 动画状态机;
-        return 0f;
-    }
+    /// <summary>Length of the animator's second clip (the attack clip); 0 when it has fewer clips.</summary>
+    public static float 第二个片段长度(Animator? 动画状态机) =>
+        动画状态机.Exists() && 动画状态机!.clips.Count > 1 ? 动画状态机.clips[1].length : 0f;
 
     /// <summary>A one-shot sound through the guarded sound-effect call (varied pitch and volume).</summary>
-    public static void 播放音效(string? clip, float volumeScale)
+    public static void 播放音效(AudioClip? clip, float volumeScale)
     {
-        if (string.IsNullOrEmpty(clip)) return;
-        _ = volumeScale;
+        if (clip is null || !MainManager.Instance.Exists()) return;
+        SoundManager.Instance.PlaySoundEffect(clip, volumeScale, false);
     }
 
+    /// <summary>The clip of a sound name from the sound catalogue, with its length.</summary>
+    public static AudioClip 音效(string name) => new(name, SoundNames.Length(name));
+
     /// <summary>Stops every tween running on the object (a pooled object taken again starts clean).</summary>
-    public static void 停止补间(GameObject obj)
-    {
-        _ = obj;
-    }
+    public static void 停止补间(GameObject obj) => obj.KillTweens();
 
     /// <summary>The player's switch "effects off".</summary>
     public static bool 关闭特效

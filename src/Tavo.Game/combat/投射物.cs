@@ -16,7 +16,7 @@ public class 投射物 : Component
     public float 飞行速度;
     public int 穿透次数;
     public Vector3 飞行方向 = Vector3.UnitY;
-    public string? 命中音效;
+    public AudioClip? 命中音效;
     public float 剩余持续时间 = 5f;
 
     /// <summary>Arms a projectile just taken from the pool; <paramref name="cxsj"/> is its lifetime in seconds.</summary>

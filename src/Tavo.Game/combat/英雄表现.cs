@@ -17,20 +17,17 @@ public static class 英雄表现
     public static event Action<Vector3>? 金币已生成;
     /// <summary>Called with the address of every pooled effect actually shown.</summary>
     public static event Action<string, Vector3>? 特效已显示;
-
-    /// <summary>Plays a sound effect plainly (no pitch or volume variation); the sound manager plugs itself in here.</summary>
-    public static Action<SoundType>? 音效处理;
-    /// <summary>Flies a coin from a world point and calls the action when it arrives; the shared effects plug in here.</summary>
-    public static Action<Vector3, Action>? 金币处理;
-    /// <summary>Stat-change effects at a world point (health, damage, attack speed); the shared effects plug in here.</summary>
-    public static Action<Vector3>? 血量特效处理, 伤害特效处理, 攻速特效处理;
-    /// <summary>Opens the hero card for a piece on the board; the card plugs itself in here.</summary>
-    public static Action<Config.英雄数据, Config.角色属性>? 展示场上角色信息处理;
+    /// <summary>Called for every merge, grade and click sound asked for.</summary>
+    public static event Action<SoundType>? 音效已播放;
+    /// <summary>Called when a piece's card is asked for (record, modifiers as bonuses).</summary>
+    public static event Action<Config.英雄数据, Config.角色属性>? 角色卡已请求;
 
     static 英雄表现() => GameRuntime.注册重置(() =>
     {
         金币已生成 = null;
         特效已显示 = null;
+        音效已播放 = null;
+        角色卡已请求 = null;
     });
 
     /// <summary>True while the player has switched effects off.</summary>
@@ -71,18 +68,25 @@ public static class 英雄表现
     public static void 生成金币(Vector3 pos)
     {
         金币已生成?.Invoke(pos);
-        Action 到达 = () => Battle.GameUI.Instance?.增加能量(1);
-        if (金币处理 is { } h) h(pos, 到达);
-        else 到达();
+        FunctionLibrary.生成金币特效(pos, () => Battle.GameUI.Instance?.增加能量(1));
     }
 
-    public static void 修改血量特效(Vector3 pos) => 血量特效处理?.Invoke(pos);
-    public static void 修改伤害特效(Vector3 pos) => 伤害特效处理?.Invoke(pos);
-    public static void 修改攻速特效(Vector3 pos) => 攻速特效处理?.Invoke(pos);
+    public static void 修改血量特效(Vector3 pos) => FunctionLibrary.生成修改血量特效(pos);
+    public static void 修改伤害特效(Vector3 pos) => FunctionLibrary.生成修改伤害特效(pos);
+    public static void 修改攻速特效(Vector3 pos) => FunctionLibrary.生成修改攻速特效(pos);
 
+    /// <summary>A plain one-shot (pitch and volume not varied).</summary>
     public static void 播放音效(SoundType sound)
     {
-        try { 音效处理?.Invoke(sound); }
+        音效已播放?.Invoke(sound);
+        try { SoundManager.Instance.PlaySoundEffect(sound, 1f, true); }
         catch (Exception e) { Log.Exception(e, "sound effect " + sound); }
+    }
+
+    /// <summary>Opens the hero card for a piece on the board (the card freezes the game while open).</summary>
+    public static void 展示场上角色信息(Config.英雄数据 record, Config.角色属性 bonus)
+    {
+        角色卡已请求?.Invoke(record, bonus);
+        角色信息UI.Instance?.展示场上角色信息(record, bonus);
     }
 }

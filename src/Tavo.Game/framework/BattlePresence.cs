@@ -23,6 +23,13 @@ public static class BattlePresence
     /// <summary>Where coins fly to now; null while there is no HUD.</summary>
     public static Vector3? 当前金币图标位置 => 金币图标位置?.Invoke();
 
+    /// <summary>
+    /// Where an interface element shows in the board's world: its point through the interface camera to the screen,
+    /// then through the world camera (which may be zooming during a drag) to the world, at depth 0.
+    /// </summary>
+    public static Vector3 界面元素的世界位置(Tavo.Engine.Transform element) =>
+        FunctionLibrary.ScreenPointToWorldPoint(FunctionLibrary.UIPointToScreenPoint(element.position));
+
     public static void Reset()
     {
         战斗中 = null;

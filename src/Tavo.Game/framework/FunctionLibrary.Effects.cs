@@ -51,9 +51,9 @@ public partial class FunctionLibrary
         if (!pool.Exists()) return;
         var fx = pool!.GetPoolObject(template.name, template, null, pos, 0f, 1f);
         var t = fx.transform;
-        float up = t.localPosition.Y + 1f;
-        界面补间.本地纵移到(t, up, 0.5f, false).Forget();
-        界面补间.缩放到(t, 1.5f, 0.5f, false).Forget();
+        t.KillTweens();
+        t.TweenLocalMoveY(1f, 0.5f).SetRelative();
+        t.TweenScale(1.5f, 0.5f);
         pool.AddObjectToPool(fx, 1f);
     }
 
@@ -84,11 +84,17 @@ public partial class FunctionLibrary
         if (!pool.Exists() || !BattlePresence.有战斗) return;
         var coin = pool!.GetPoolObject(template.name, template, null, pos, 0f, 1f);
         var t = coin.transform;
+        t.KillTweens();
 
         float angle = GameRandom.Range(0f, 360f) * MathF.PI / 180f;
         var d = new Vector3(-MathF.Sin(angle), MathF.Cos(angle), 0f);
-        if (!await 界面补间.播放(t, "move", 0.5f, false, 界面补间.缓动.默认, v => t.position = 金币跳跃位置(pos, d, v))) return;
+        // A coin dies with its battle's pool, and its tweens with it: then nothing more runs.
+        Tweener.Value(0f, 1f, 0.5f, v => t.position = 金币跳跃位置(pos, d, v), t)
+            .OnComplete(() => 金币起飞(pool, coin, callBack));
+    }
 
+    private static void 金币起飞(PoolManager pool, GameObject coin, Action? callBack)
+    {
         var target = BattlePresence.当前金币图标位置;
         if (target == null || !BattlePresence.有战斗)
         {
@@ -96,10 +102,12 @@ public partial class FunctionLibrary
             return;
         }
         var to = new Vector3(target.Value.X, target.Value.Y, 0f);
-        if (!await 界面补间.移动到(t, to, 0.5f, false, 界面补间.缓动.线性)) return;
-        if (!pool.Exists() || !coin.Exists()) return;
-        pool.AddObjectToPool(coin);
-        if (BattlePresence.有战斗) callBack?.Invoke();
+        coin.transform.TweenMove(to, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (!pool.Exists() || !coin.Exists()) return;
+            pool.AddObjectToPool(coin);
+            if (BattlePresence.有战斗) callBack?.Invoke();
+        });
     }
 
     // ---- interface animations (real time: they play while the game is paused) ----
@@ -108,41 +116,31 @@ public partial class FunctionLibrary
     public static void 开机动效(Transform transform)
     {
         if (!transform.Exists()) return;
-        开机(transform).Forget();
-    }
-
-    private static async GameTask 开机(Transform t)
-    {
-        if (!await 界面补间.纵向缩放到(t, 0f, 0f, true)) return;
-        if (!await 界面补间.纵向缩放到(t, 1.1f, 0.1f, true)) return;
-        await 界面补间.纵向缩放到(t, 1f, 0.05f, true);
+        var s = transform.localScale;
+        s.Y = 0f;
+        transform.localScale = s;
+        界面补间.依次(transform, "scale", true, null,
+            () => transform.TweenScaleY(1.1f, 0.1f),
+            () => transform.TweenScaleY(1f, 0.05f));
     }
 
     /// <summary>Pop: the uniform scale grows to <paramref name="放大倍数"/> in 0.1 s and returns to 1 in 0.1 s.</summary>
     public static void 弹出动效(Transform transform, float 放大倍数)
     {
         if (!transform.Exists()) return;
-        弹出(transform, 放大倍数).Forget();
-    }
-
-    private static async GameTask 弹出(Transform t, float factor)
-    {
-        if (!await 界面补间.缩放到(t, factor, 0.1f, true)) return;
-        await 界面补间.缩放到(t, 1f, 0.1f, true);
+        界面补间.依次(transform, "scale", true, null,
+            () => transform.TweenScale(放大倍数, 0.1f),
+            () => transform.TweenScale(1f, 0.1f));
     }
 
     /// <summary>Shrink: the uniform scale jumps to 1.2, shrinks to 0.9 in 0.1 s and returns to 1 in 0.1 s.</summary>
     public static void 缩小动效(Transform transform)
     {
         if (!transform.Exists()) return;
-        缩小(transform).Forget();
-    }
-
-    private static async GameTask 缩小(Transform t)
-    {
-        if (!await 界面补间.缩放到(t, 1.2f, 0f, true)) return;
-        if (!await 界面补间.缩放到(t, 0.9f, 0.1f, true)) return;
-        await 界面补间.缩放到(t, 1f, 0.1f, true);
+        transform.localScale = new Vector3(1.2f, 1.2f, 1.2f);
+        界面补间.依次(transform, "scale", true, null,
+            () => transform.TweenScale(0.9f, 0.1f),
+            () => transform.TweenScale(1f, 0.1f));
     }
 
     // ---- layout ----
@@ -160,6 +158,11 @@ public partial class FunctionLibrary
 
     /// <summary>The HTTP service pictures are downloaded with (set by the start-up; none means every download fails).</summary>
     public static IHttpService? 图片下载服务;
+
+    /// <summary>The largest picture accepted, in bytes (the HTTP service caps its reads too).</summary>
+    public const int 图片最大字节 = 2 * 1024 * 1024;
+
+    static FunctionLibrary() => GameRuntime.注册重置(() => 图片下载服务 = null);
 
     /// <summary>The longest a picture download may take.</summary>
     public static readonly TimeSpan 图片下载超时 = TimeSpan.FromSeconds(10);
@@ -190,7 +193,7 @@ public partial class FunctionLibrary
             Log.Error(下载失败文本);
             return;
         }
-        if (!result.Ok || result.Value == null)
+        if (!result.Ok || result.Value == null || result.Value.Length > 图片最大字节)
         {
             Log.Error(下载失败文本);
             return;
@@ -208,6 +211,8 @@ public partial class FunctionLibrary
         }
         var old = rawImage.sprite;
         rawImage.sprite = picture;
-        if (old != null && 运行时图片.是运行时图片(old.name) && old.name != picture.name) 运行时图片.释放(old.name);
+        if (old != null && 运行时图片.是运行时图片(old.name)) 运行时图片.释放(old.name);
+        if (!rawImage.gameObject.GetComponent<运行时图片释放器>().Exists())
+            rawImage.gameObject.AddComponent<运行时图片释放器>().image = rawImage;
     }
 }

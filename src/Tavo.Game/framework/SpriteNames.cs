@@ -126,6 +126,7 @@ public static class SpriteNames
         "ui/badge", "ui/red-dot",
         "ui/card/1", "ui/card/2", "ui/card/3", "ui/card/4", "ui/card/5", "ui/card/skill",
         "ui/reward-slot", "ui/fragment-badge", "ui/portrait-frame", "ui/toast", "ui/mask",
+        "ui/dialog", "ui/bubble", "ui/guide",
         "ui/background/menu", "ui/background/loading",
     ];
 

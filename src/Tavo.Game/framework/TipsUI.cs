@@ -32,6 +32,8 @@ public sealed class TipsUI : UIBase<TipsUI>
     public Action? 确认回调;
     /// <summary>What the diamond popup's shop button does (the shop screen sets it); the popup closes either way.</summary>
     public Action? 前往商店回调;
+    /// <summary>Replaces the reward popup's save (tests count saves with it).</summary>
+    internal Action? 保存钩子;
 
     protected override void Awake()
     {
@@ -40,6 +42,13 @@ public sealed class TipsUI : UIBase<TipsUI>
         if (奖励背景.Exists()) 奖励背景!.SetActive(false);
         if (购买钻石提示.Exists()) 购买钻石提示!.SetActive(false);
         if (选择框.Exists()) 选择框!.SetActive(false);
+        玩家数据钩子.展示确认框 = 展示确认框;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (玩家数据钩子.展示确认框 == 展示确认框) 玩家数据钩子.展示确认框 = null;
     }
 
     // ---- toasts ----
@@ -72,40 +81,40 @@ public sealed class TipsUI : UIBase<TipsUI>
         var text = tip.GetComponentInChildren<Text>(true);
         if (text.Exists()) text!.text = tipsString;
         tip.transform.localScale = System.Numerics.Vector3.One;
-        EngineContext.RunAs(this, () => 提示动画(tip, tipsString).Forget());
+        提示动画(tip, tipsString);
     }
 
-    private async GameTask 提示动画(GameObject tip, string text)
+    private void 提示动画(GameObject tip, string text)
     {
         var t = tip.transform;
         float rest = t.localPosition.Y;
-        try
-        {
-            if (!await 界面补间.本地纵移到(t, rest + 提示上升距离, 提示上升秒数, true)) return;
-            if (!await 界面补间.缩放到(t, 0f, 提示缩小秒数, true)) return;
-        }
-        finally
-        {
-            if (tip.Exists())
+        t.KillTweens();
+        界面补间.依次(t, "toast", true, () =>
             {
                 var lp = t.localPosition;
                 lp.Y = rest;
                 t.localPosition = lp;
-                t.localScale = System.Numerics.Vector3.Zero;
                 tipsList ??= new List<GameObject>();
                 if (!tipsList.Contains(tip)) tipsList.Add(tip);
-            }
-            // Only this toast's own text is cleared: a newer toast keeps guarding its text.
-            if (lastTips == text) lastTips = "";
-        }
+                放下提示(text);
+            },
+            () => t.TweenLocalMoveY(提示上升距离, 提示上升秒数).SetRelative().OnKill(() => 放下提示(text)),
+            () => t.TweenScale(0f, 提示缩小秒数).OnKill(() => 放下提示(text)));
+    }
+
+    // Only this toast's own text leaves the guard: a newer toast keeps guarding its text.
+    private void 放下提示(string text)
+    {
+        if (lastTips == text) lastTips = "";
     }
 
     // ---- reward popup ----
 
     /// <summary>
-    /// The reward popup: entry i shows in slot i (a count of 0 leaves its slot hidden), each shown entry plays
-    /// 获得奖励 and waits 100 ms of game time. A list whose counts add up to 0 shows nothing and saves nothing.
-    /// The save is written before the popup fills, so nothing is lost if the game stops meanwhile.
+    /// The reward popup: entry i shows in slot i (a count of 0 leaves its slot hidden, also when the slot had to be
+    /// made for it); each shown entry plays 获得奖励 and waits 100 ms of game time. A list whose counts add up to 0
+    /// shows nothing and saves nothing. The save is written before the popup fills, so nothing is lost if the game
+    /// stops meanwhile.
     /// </summary>
     public void 展示奖励(IReadOnlyList<奖励条目> 奖励列表)
     {
@@ -114,7 +123,8 @@ public sealed class TipsUI : UIBase<TipsUI>
         foreach (var e in 奖励列表) sum += e.数量;
         if (sum == 0) return;
         var entries = 奖励列表.ToArray();
-        DataManager.Instance.保存云存档();
+        if (保存钩子 != null) 保存钩子();
+        else DataManager.Instance.保存云存档();
         EngineContext.RunAs(this, () => 填充奖励(entries).Forget());
     }
 
@@ -128,7 +138,13 @@ public sealed class TipsUI : UIBase<TipsUI>
             var e = entries[i];
             if (e.数量 <= 0) continue;
             if (!奖励根.Exists()) return;
-            GameObject? slot = i < 奖励根!.childCount ? 奖励根.GetChild(i).gameObject : 奖励预设模板?.Instantiate(奖励根);
+            // Entry i always lands in slot i: missing slots before it are made and stay hidden.
+            while (奖励根!.childCount <= i && 奖励预设模板 != null)
+            {
+                var made = 奖励预设模板.Instantiate(奖励根);
+                if (奖励根.childCount <= i) made.SetActive(false);
+            }
+            GameObject? slot = i < 奖励根.childCount ? 奖励根.GetChild(i).gameObject : null;
             if (slot.Exists())
             {
                 slot!.SetActive(true);

@@ -21,7 +21,15 @@ public sealed class 新手引导UI : UIBase<新手引导UI>
     protected override void Awake()
     {
         base.Awake();
+        玩家数据钩子.展示新手引导 = 展示新手引导;
         gameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        TimeScaleArbiter.ReleasePause(this);
+        if (玩家数据钩子.展示新手引导 == 展示新手引导) 玩家数据钩子.展示新手引导 = null;
     }
 
     protected override void OnDisable() => TimeScaleArbiter.ReleasePause(this);

@@ -46,11 +46,11 @@ public sealed class 按钮动效 : Component, IPointerDownHandler, IPointerUpHan
     protected override void Awake() => 起始移动 = transform.localPosition.Y;
 
     public void OnPointerDown(PointerEventData eventData) =>
-        界面补间.本地纵移到(transform, 起始移动 - 位移距离, 0.05f, true).Forget();
+        界面补间.独占(transform, "movey", transform.TweenLocalMoveY(起始移动 - 位移距离, 0.05f).SetUpdate(true));
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        界面补间.本地纵移到(transform, 起始移动, 0.15f, true).Forget();
+        界面补间.独占(transform, "movey", transform.TweenLocalMoveY(起始移动, 0.15f).SetUpdate(true));
         SoundManager.Instance.PlaySoundEffect(SoundType.UI点击音效);
     }
 }

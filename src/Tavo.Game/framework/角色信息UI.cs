@@ -36,6 +36,12 @@ public sealed class 角色信息UI : UIBase<角色信息UI>
 
     protected override void OnDisable() => TimeScaleArbiter.ReleasePause(this);
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        TimeScaleArbiter.ReleasePause(this);
+    }
+
     /// <summary>One decimal place with thousands separators, the same in every culture.</summary>
     public static string N1(float v) => v.ToString("N1", CultureInfo.InvariantCulture);
 

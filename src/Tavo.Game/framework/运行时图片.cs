@@ -124,3 +124,15 @@ public static class 运行时图片
         return true;
     }
 }
+
+/// <summary>Releases the downloaded picture its image shows when the image's object goes away.</summary>
+public sealed class 运行时图片释放器 : Component
+{
+    public Image? image;
+
+    protected override void OnDestroy()
+    {
+        var sprite = image != null ? image.sprite : null;
+        if (sprite != null && 运行时图片.是运行时图片(sprite.name)) 运行时图片.释放(sprite.name);
+    }
+}

@@ -122,6 +122,8 @@ public sealed class MainManager : Component
         界面工具.色块(界面工具.铺满("背景", menu.transform), Color.white).sprite = new Sprite("ui/background/menu");
         var transition = 场景切换动画.创建(root.transform);
         var manager = root.AddComponent<MainManager>();
+        if (Assets.Has(Combat.CombatTemplates.被动触发器))
+            manager.被动触发器 = Assets.Load<Template>(Combat.CombatTemplates.被动触发器);
         manager.mCamera = world;
         manager.uiCamera = ui;
         manager.主界面相关UI = menu.gameObject;

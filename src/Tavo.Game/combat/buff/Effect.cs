@@ -14,33 +14,3 @@ public sealed class Effect
 
     public Effect Clone() => (Effect)MemberwiseClone();
 }
-
-/// <summary>A buff: a visual with a logic template.</summary>
-public sealed class Buff
-{
-    public Effect effect = new();
-    public LogicBase? logicBase;
-
-    public Buff() { }
-
-    public Buff(LogicBase logicBase, Effect? effect = null)
-    {
-        this.logicBase = logicBase;
-        this.effect = effect ?? new Effect();
-    }
-}
-
-/// <summary>One live visual.</summary>
-public sealed class EffectStruct
-{
-    public float 剩余时间;
-    public string key = "";
-    public GameObject 特效物体 = null!;
-}
-
-/// <summary>The live visuals of one character.</summary>
-public sealed class BuffEffectS
-{
-    public CharacterBase Owner = null!;
-    public List<EffectStruct> effectList = new();
-}

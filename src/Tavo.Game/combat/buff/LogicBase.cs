@@ -1,20 +1,5 @@
 namespace Tavo.Combat;
 
-public enum Logic存在类型
-{
-    /// <summary>Never ticked, never expires.</summary>
-    永久 = 0,
-    计时 = 1,
-}
-
-public enum Logic叠加类型
-{
-    /// <summary>A second application adds a second instance.</summary>
-    共存 = 0,
-    /// <summary>A second application is merged into the first instance of the same class.</summary>
-    刷新 = 1,
-}
-
 /// <summary>
 /// The logic half of a buff: it changes its owner's attributes or flags, or acts on it every frame.
 /// Templates are never bound to a character: applying one clones it.
