@@ -175,6 +175,31 @@ public partial class GameUI
         选择战线(_战线选择序号, record, tier, _行数);
     }
 
+    /// <summary>
+    /// Picks <paramref name="R"/> at tier <paramref name="t"/> for the row on offer, as if it were one of the cards
+    /// (a scripted player or a test choosing a given skill). False when no choice is open.
+    /// </summary>
+    public bool 选择战线(战线技能结构体 R, int t)
+    {
+        if (!战线选择中 || !战线选择暂停中) return false;
+        选择战线(_战线选择序号, R, t, _行数);
+        return true;
+    }
+
+    /// <summary>The card a player can tap now: the first shown card of an open choice, or null.</summary>
+    public GameObject? 可选的战线卡()
+    {
+        if (!战线选择中 || !战线选择暂停中 || !战线技能选择根节点.Exists()) return null;
+        var panel = 战线选择面板;
+        if (!panel.Exists() || !panel!.activeInHierarchy) return null;
+        for (int i = 0; i < 战线技能选择根节点!.childCount && i < 当前战线选项.Count; i++)
+        {
+            var card = 战线技能选择根节点.GetChild(i).gameObject;
+            if (card.activeInHierarchy) return card;
+        }
+        return null;
+    }
+
     private void 选择战线(int id, 战线技能结构体 R, int t, int r)
     {
         // A card of an offer already picked (a second click in the same frame) does nothing.

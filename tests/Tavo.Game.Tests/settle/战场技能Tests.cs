@@ -33,8 +33,11 @@ public class 战场技能Tests : IDisposable
 
     private void 波次开始() => _battle.波次开始技能?.Invoke();
 
-    /// <summary>Long enough for a drip of a few coins, short of the battle's own first wave (3 s in).</summary>
-    private void 等待晶石() => _w.h.StepSeconds(0.6);
+    /// <summary>
+    /// Long enough for a drip of a few coins to land (each hops and flies for about a second). Two such waits stay
+    /// short of the first coins the battle's own first wave (3 s in) could bring.
+    /// </summary>
+    private void 等待晶石() => _w.h.StepSeconds(1.5);
 
     [Fact]
     public void Stars_and_grades_go_to_the_listed_races_only()
@@ -141,13 +144,12 @@ public class 战场技能Tests : IDisposable
         new 立刻和每波开始时每激活一个战线就获得一个晶石 { 每激活几个战线 = 0 }.战场技能效果();
         等待晶石();
         Assert.Equal(start + 1, _hud.剩余晶石数量);
-        波次开始();
-        等待晶石();
-        Assert.Equal(start + 2, _hud.剩余晶石数量);
+        波次开始(); // three lines: one more
         _battle.已经解锁的战线.Add(3);
-        波次开始();
+        波次开始(); // four lines: two more
         等待晶石();
         Assert.Equal(start + 4, _hud.剩余晶石数量);
+        Assert.Equal(0, 立刻和每波开始时每激活一个战线就获得一个晶石.晶石数(9, 0));
     }
 
     [Fact]

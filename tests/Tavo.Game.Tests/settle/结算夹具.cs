@@ -38,6 +38,8 @@ internal sealed class 结算夹具 : IDisposable
         main = Bootstrap.Start();
         main.游戏模式 = 无尽 ? 游戏模式.无尽模式 : 游戏模式.普通模式;
         DataManager.当前玩家数据.当前关卡ID = 关卡;
+        // Every tutorial counts as seen, so no overlay pauses the battle under the test's feet.
+        DataManager.当前玩家数据.已经展示过的引导.AddRange(Enum.GetValues<引导枚举>());
     }
 
     public 战场 开战()
