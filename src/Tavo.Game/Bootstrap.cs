@@ -32,9 +32,7 @@ public static class Bootstrap
 
         Battle.战场场景.注册();
         var main = MainManager.创建主物体();
-        _ = ConfigManager.Instance;
-        Framework.共享界面.创建界面(main);
-        _ = DataManager.Instance;
+        MainManager.添加管理器(main);
         return main;
     }
 
@@ -50,7 +48,8 @@ public static class Bootstrap
         var settings = GameSettings.LoadForGame(data);
         foreach (var message in settings.Messages) Log.Warning("settings: " + message);
         var services = ServiceSet.CreateLocal(data, settings.Settings, [StaticType.排行榜名称], m => Log.Warning(m));
-        启动(services, () => 表加载器.加载全部(表加载器.默认数据目录));
+        启动(services, () => 表加载器.加载全部(表加载器.默认数据目录,
+            资源目录.从名录(Framework.SpriteNames.All(), Framework.SoundNames.Lengths.Keys)));
     }
 
     /// <summary>The start over given services (the desktop's local ones, or a test's fakes) and tables (none: keep the loaded ones).</summary>
@@ -62,6 +61,7 @@ public static class Bootstrap
         注册模板();
         技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
         Assets.Register(MainManager.主物体地址, MainManager.主物体模板());
+        if (!SceneManager.IsRegistered(Battle.战场场景.场景名)) Battle.战场场景.注册();
         场景表.注册();
         SceneManager.LoadScene(场景表.备战场景);
         try

@@ -4,7 +4,7 @@ namespace Tavo.Platform;
 
 /// <summary>
 /// Short messages for the player ("广告加载中", a damaged save moved aside, an offline start). The toast popup
-/// shows them once it exists; until then the loading screen shows the latest one. Every message is also logged.
+/// (TipsUI) shows them; the loading screen, which covers it during the start, shows the latest one. Every message is also logged.
 /// </summary>
 public static class GameToasts
 {
@@ -25,6 +25,8 @@ public static class GameToasts
         s_recent.Add(text);
         if (s_recent.Count > Kept) s_recent.RemoveAt(0);
         Log.Info("提示: " + text);
+        var tips = Tavo.Framework.TipsUI.Instance;
+        if (tips.Exists()) tips!.ShowTips(text);
         var handlers = Shown;
         if (handlers is null) return;
         try { handlers(text); }

@@ -41,7 +41,7 @@ public sealed class MainManager : Component
     public Collider[] temp = new Collider[100];
     /// <summary>The race-hue material given to hero renderers.</summary>
     public Material? 种族色相Sprite = new("种族色相Sprite");
-    /// <summary>The template of the hero passive trigger (set by the combat work).</summary>
+    /// <summary>Template of the hero passive trigger (the aura circle).</summary>
     public Template? 被动触发器;
     public 游戏模式 游戏模式 = 游戏模式.普通模式;
     /// <summary>A scene switch is running; further switch requests are ignored.</summary>
@@ -64,6 +64,11 @@ public sealed class MainManager : Component
             GameObject.Destroy(Instance!.gameObject);
         Instance = this;
         temp = new Collider[100];
+        // The battle HUD's quit button goes back to the menu through the switch.
+        Battle.GameUI.退出到菜单 = () =>
+        {
+            if (Instance.Exists()) Instance!.切换备战场景();
+        };
         Notifications.Init(GameServices.Current?.Notifications);
         GameObject.DontDestroyOnLoad(gameObject);
         设置相机尺寸();
@@ -100,15 +105,14 @@ public sealed class MainManager : Component
     /// adds the global managers with <see cref="添加管理器"/>.</summary>
     public static Template 主物体模板() => new(主物体地址, root => 装配(root));
 
-    /// <summary>Raised after the tables' manager and before the data manager is created on the main object
-    /// (the shared screens are made here, so the data's start-up dialogs find them).</summary>
-    public static event Action<MainManager>? 主物体创建时;
-
-    /// <summary>The global managers on the main object, in a fixed order: tables, shared screens, player data.</summary>
+    /// <summary>
+    /// The global managers on the main object, in a fixed order: the tables, the shared screens (popups, tutorial
+    /// overlay, hero card), then the player data, whose start-up dialogs need the popups.
+    /// </summary>
     public static void 添加管理器(MainManager main)
     {
         _ = ConfigManager.Instance;
-        主物体创建时?.Invoke(main);
+        共享界面.创建界面(main);
         _ = DataManager.Instance;
     }
 

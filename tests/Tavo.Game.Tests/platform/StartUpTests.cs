@@ -24,13 +24,17 @@ public class StartUpTests : IDisposable
         settings.Ads.StartupSlotId = "100";
         _fakes = new FakeServices(settings, StaticType.排行榜名称);
         _fakes.Http.Answer(DateUrl, FakeHttpResponse.WithDate("Sat, 26 Dec 2026 01:00:00 GMT"));
-        场景表.游戏场景构建 += CountBattle;
         场景表.备战场景构建 += CountMenu;
+    }
+
+    /// <summary>Replaces the real battle by a counting empty scene (the switch itself is under test).</summary>
+    private void EmptyBattle()
+    {
+        SceneManager.Register(场景表.游戏场景, CountBattle);
     }
 
     public void Dispose()
     {
-        场景表.游戏场景构建 -= CountBattle;
         场景表.备战场景构建 -= CountMenu;
         _fakes.Http.Faults.ReleaseHung();
         _h.Dispose();
@@ -129,6 +133,7 @@ public class StartUpTests : IDisposable
 
     private MainManager Started()
     {
+        EmptyBattle();
         StartAndWait();
         return MainManager.Instance!;
     }
@@ -226,6 +231,28 @@ public class StartUpTests : IDisposable
         Assert.DoesNotContain("Logout", _fakes.Account.Calls);
         Assert.Equal(500, DataManager.当前玩家数据.钻石数);
         Assert.Contains(GameToasts.Recent, m => m.Contains("未退出登录"));
+    }
+
+    [Fact]
+    public void The_switches_reach_the_real_battle_and_come_back()
+    {
+        StartAndWait(() => 表加载器.加载全部(表加载器.默认数据目录));
+        var main = MainManager.Instance!;
+
+        main.切换游戏场景();
+        _h.RunUntil(() => !main.加载中, 120);
+        _h.StepSeconds(1);
+        Assert.Equal(场景表.游戏场景, SceneManager.activeScene.name);
+        Assert.True(GameObject.FindObjectOfType<Tavo.Battle.战场>().Exists());
+
+        Tavo.Battle.GameUI.退出到菜单!(); // the HUD's quit button
+        Assert.True(main.加载中);
+        _h.RunUntil(() => !main.加载中, 120);
+        _h.Step();
+        Assert.Equal(场景表.备战场景, SceneManager.activeScene.name);
+        Assert.False(GameObject.FindObjectOfType<Tavo.Battle.战场>().Exists());
+        Assert.True(main.主界面相关UI!.activeSelf);
+        Assert.Empty(_h.Errors);
     }
 
     [Fact]
