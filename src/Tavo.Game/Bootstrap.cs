@@ -62,6 +62,7 @@ public static class Bootstrap
         技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
         Assets.Register(MainManager.主物体地址, MainManager.主物体模板());
         if (!SceneManager.IsRegistered(Battle.战场场景.场景名)) Battle.战场场景.注册();
+        Screens.菜单界面.注册();
         场景表.注册();
         SceneManager.LoadScene(场景表.备战场景);
         try

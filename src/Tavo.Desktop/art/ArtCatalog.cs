@@ -59,6 +59,7 @@ public static class ArtCatalog
             int grade = g;
             widgets[$"ui/card/{g}"] = ((c, w, h) => StyleWidgets.CardFrame(c, w, h, grade), new(240, 320));
         }
+        foreach (var (name, recipe) in MenuArt.Recipes) widgets[name] = recipe;
     }
 
     /// <summary>The recipe of a name, or null when the name has none.</summary>

@@ -128,6 +128,8 @@ public static class SpriteNames
         "ui/reward-slot", "ui/fragment-badge", "ui/portrait-frame", "ui/toast", "ui/mask",
         "ui/dialog", "ui/bubble", "ui/guide",
         "ui/background/menu", "ui/background/loading",
+        "ui/menu/logo", "ui/menu/ribbon", "ui/menu/topbar", "ui/menu/pill", "ui/menu/card", "ui/menu/card-back",
+        "ui/menu/round-button", "ui/menu/sign-in", "ui/menu/story", "ui/menu/board", "ui/menu/dialog",
     ];
 
     /// <summary>Battlefield skins that have board art (ids 0 … n−1).</summary>
