@@ -26,25 +26,28 @@ public sealed partial class 战场
         plate.sprite = new Sprite("ui/reward-slot", 130, 130);
         plate.raycastTarget = false;
         var slot = root.AddComponent<奖励预设>();
-        GameObject 子(string name, float w, float h, float x, float y)
+        // The parts are placed by fractions of the slot, so a slot laid out smaller keeps its look.
+        GameObject 子(string name, float x0, float y0, float x1, float y1)
         {
             var go = new GameObject(name, root.transform, rect: true);
             var r = (RectTransform)go.transform;
-            r.anchorMin = r.anchorMax = r.pivot = new System.Numerics.Vector2(0.5f, 0.5f);
-            r.sizeDelta = new System.Numerics.Vector2(w, h);
-            r.anchoredPosition = new System.Numerics.Vector2(x, y);
+            r.anchorMin = new System.Numerics.Vector2(x0, y0);
+            r.anchorMax = new System.Numerics.Vector2(x1, y1);
+            r.pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+            r.sizeDelta = System.Numerics.Vector2.Zero;
+            r.anchoredPosition = System.Numerics.Vector2.Zero;
             return go;
         }
-        var icon = 子("图标", 88, 88, 0, 10).AddComponent<Image>();
+        var icon = 子("图标", 0.16f, 0.24f, 0.84f, 0.92f).AddComponent<Image>();
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         slot.图标 = icon;
-        var badge = 子("碎片图标", 44, 44, -42, 42);
+        var badge = 子("碎片图标", 0f, 0.66f, 0.34f, 1f);
         var badgeImage = badge.AddComponent<Image>();
         badgeImage.sprite = new Sprite("ui/fragment-badge", 44, 44);
         badgeImage.raycastTarget = false;
         slot.碎片图标 = badge;
-        var count = 子("数量", 116, 40, 0, -44).AddComponent<Text>();
+        var count = 子("数量", 0.06f, 0.02f, 0.92f, 0.32f).AddComponent<Text>();
         count.fontSize = 30;
         count.fontStyle = FontStyle.Bold;
         count.color = Color.white;
@@ -70,8 +73,7 @@ public sealed partial class 战场
         双倍奖励集 = doubled;
 
         if (奖励界面.Exists()) 奖励界面!.transform.SetAsLastSibling();
-        领取根节点 = 布置奖励格(领取根节点, plain.奖励列表.Count, 215f);
-        加倍领取根节点 = 布置奖励格(加倍领取根节点, doubled.奖励列表.Count, -85f);
+        布置奖励区(plain.奖励列表.Count, doubled.奖励列表.Count);
         填充奖励格(领取根节点, plain);
         填充奖励格(加倍领取根节点, doubled);
         if (领取按钮.Exists())
@@ -90,10 +92,29 @@ public sealed partial class 战场
     public const int 每行最多奖励格 = 6;
 
     /// <summary>
+    /// Fits the two grids into the panel: the plain set from the top, the doubled set below it, both above the
+    /// buttons, with slots of at most 130 units.
+    /// </summary>
+    private void 布置奖励区(int plain, int doubled)
+    {
+        float height = 奖励界面.Exists() && 奖励界面!.transform is RectTransform panel ? panel.sizeDelta.Y : 900f;
+        float top = height / 2f - 24f, bottom = -height / 2f + 195f;
+        int rp = 行数(plain), rd = 行数(doubled);
+        float free = top - bottom - 2 * 奖励格间距 - (Math.Max(0, rp - 1) + Math.Max(0, rd - 1)) * 奖励格间距;
+        float size = Math.Clamp(free / Math.Max(1, rp + rd), 60f, 奖励格尺寸);
+        float hp = rp * size + Math.Max(0, rp - 1) * 奖励格间距;
+        float hd = rd * size + Math.Max(0, rd - 1) * 奖励格间距;
+        领取根节点 = 布置奖励格(领取根节点, plain, top - hp / 2f, size);
+        加倍领取根节点 = 布置奖励格(加倍领取根节点, doubled, top - hp - 2 * 奖励格间距 - hd / 2f, size);
+    }
+
+    private static int 行数(int n) => n <= 0 ? 0 : (n + 每行最多奖励格 - 1) / 每行最多奖励格;
+
+    /// <summary>
     /// Lays a row of slots out as a centred grid of up to six columns, so the doubled set's eleven fit: the scene's
     /// row gives way to a grid of the same name and place (a row whose own layout is a grid is kept).
     /// </summary>
-    private static Transform? 布置奖励格(Transform? root, int n, float y)
+    private static Transform? 布置奖励格(Transform? root, int n, float y, float size)
     {
         if (root is not RectTransform rt || n <= 0) return root;
         var grid = rt.gameObject.GetComponent<GridLayoutGroup>();
@@ -115,12 +136,12 @@ public sealed partial class 战场
         }
         int rows = (n + 每行最多奖励格 - 1) / 每行最多奖励格;
         int cols = (n + rows - 1) / rows;
-        grid.cellSize = new System.Numerics.Vector2(奖励格尺寸, 奖励格尺寸);
+        grid.cellSize = new System.Numerics.Vector2(size, size);
         grid.spacing = new System.Numerics.Vector2(奖励格间距, 奖励格间距);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = cols;
         grid.childAlignment = TextAnchor.MiddleCenter;
-        rt.sizeDelta = new System.Numerics.Vector2(cols * 奖励格尺寸 + (cols - 1) * 奖励格间距, rows * 奖励格尺寸 + (rows - 1) * 奖励格间距);
+        rt.sizeDelta = new System.Numerics.Vector2(cols * size + (cols - 1) * 奖励格间距, rows * size + (rows - 1) * 奖励格间距);
         rt.anchoredPosition = new System.Numerics.Vector2(rt.anchoredPosition.X, y);
         return rt;
     }
