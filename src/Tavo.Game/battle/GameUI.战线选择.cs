@@ -43,6 +43,8 @@ public partial class GameUI
     /// <summary>Offers the battle-line skill choice for row <paramref name="行数"/> after <paramref name="当前波次数"/> waves.</summary>
     public async GameTask 添加战线(int 行数, int 当前波次数)
     {
+        // Only the offer this call opened is closed by its failure, never one it was waiting behind.
+        bool 已打开 = false;
         try
         {
             while (战线选择中)
@@ -51,6 +53,7 @@ public partial class GameUI
                 if (!this.Exists()) return;
             }
             战线选择中 = true;
+            已打开 = true;
             int id = ++_战线选择序号;
             刷新次数显示更新();
             引导(引导枚举.战线天赋引导, 0f);
@@ -81,19 +84,19 @@ public partial class GameUI
         }
         catch (OperationCanceledException)
         {
-            结束战线选择();
+            if (已打开) 结束战线选择();
         }
         catch (Exception e)
         {
             Log.Exception(e, "GameUI.添加战线");
-            结束战线选择();
+            if (已打开) 结束战线选择();
         }
     }
 
     /// <summary>The reroll button: new cards for the open offer, one reroll fewer for the battle.</summary>
     public void 刷新战线()
     {
-        if (!战线选择中 || 本局剩余刷新次数 <= 0) return;
+        if (!战线选择中 || !战线选择暂停中 || 本局剩余刷新次数 <= 0) return;
         本局剩余刷新次数 -= 1;
         刷新次数显示更新();
         显示(战线选择面板);
