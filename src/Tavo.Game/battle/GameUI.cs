@@ -140,7 +140,23 @@ public partial class GameUI : UIBase<GameUI>
             if (能量进度条.Exists()) 能量进度条!.fillAmount = 剩余晶石数量 - MathF.Floor(剩余晶石数量);
         }
         else if (能量进度条.Exists()) 能量进度条!.fillAmount = 0f;
-        设置文本(剩余能量Text, 晶石文本());
+        设置文本(剩余能量Text, 当前晶石文本());
+    }
+
+    // The crystal label changes a few times a second at most: the text is rebuilt only when the shown numbers change.
+    private int _显示的晶石数 = int.MinValue, _显示的晶石上限 = int.MinValue;
+    private string _晶石文本缓存 = "";
+
+    private string 当前晶石文本()
+    {
+        int shown = (int)MathF.Floor(剩余晶石数量);
+        if (shown != _显示的晶石数 || 最大晶石数量 != _显示的晶石上限)
+        {
+            _显示的晶石数 = shown;
+            _显示的晶石上限 = 最大晶石数量;
+            _晶石文本缓存 = 晶石文本();
+        }
+        return _晶石文本缓存;
     }
 
     protected override void OnDestroy()
