@@ -484,8 +484,8 @@ public sealed partial class 战场 : Component
             if (!e.Exists() || !e.activeInHierarchy) 需要移除的对象.Add(e);
         foreach (var e in 需要移除的对象) 所有的敌人.Remove(e);
 
-        if (关卡已载入 && 当前波次敌人剩余生成次数 == 0 && 所有的敌人.Count == 0 && !是无尽模式
-            && 当前敌人波次 >= 敌人波次列表.Count && !通关了 && !失败了)
+        if (关卡已载入 && 满足胜利条件(当前波次敌人剩余生成次数, 所有的敌人.Count, 是无尽模式,
+                当前敌人波次, 敌人波次列表.Count, 通关了, 失败了))
             关卡胜利();
     }
 
