@@ -5,6 +5,8 @@ using Tavo.Platform;
 using Tavo.Save;
 using Tavo.Services;
 
+using static Tavo.Battle.界面构件;
+
 namespace Tavo.Battle;
 
 /// <summary>
@@ -98,40 +100,6 @@ public static class 战场场景
     }
 
     // ---- The HUD ----
-
-    private static RectTransform 元素(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(name, parent, rect: true);
-        var rt = (RectTransform)go.transform;
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-        return rt;
-    }
-
-    private static Image 图(RectTransform rt, string sprite, Color? color = null)
-    {
-        var img = rt.gameObject.AddComponent<Image>();
-        img.sprite = new Sprite(sprite, rt.sizeDelta.X, rt.sizeDelta.Y);
-        if (color is { } c) img.color = c;
-        return img;
-    }
-
-    private static Text 字(RectTransform parent, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
-    {
-        var rt = 元素("Text", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        var t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = align;
-        if (bold) t.fontStyle = FontStyle.Bold;
-        return t;
-    }
 
     private static GameUI 创建GameUI(out GameObject 奖励界面, out Button 领取, out Button 加倍领取, out Transform 领取根, out Transform 加倍根)
     {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tavo.Engine;
 using Tavo.Framework;
 
+using static Tavo.Battle.界面构件;
+
 namespace Tavo.Battle;
 
 /// <summary>
@@ -83,41 +85,5 @@ public static class 战线选择布局
         hud.刷新按钮 = reroll.gameObject;
         hud.剩余刷新次数 = leftText;
         panel.gameObject.SetActive(false);
-    }
-
-    private static RectTransform 元素(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(name, parent, rect: true);
-        var rt = (RectTransform)go.transform;
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-        return rt;
-    }
-
-    private static Image 图(RectTransform rt, string sprite, Color? color = null)
-    {
-        var img = rt.gameObject.AddComponent<Image>();
-        img.sprite = new Sprite(sprite, rt.sizeDelta.X, rt.sizeDelta.Y);
-        if (color is { } c) img.color = c;
-        return img;
-    }
-
-    private static Text 字(RectTransform parent, string text, int size, Color color, TextAnchor align, bool bold = false)
-    {
-        var go = new GameObject("Text", parent, rect: true);
-        var rt = (RectTransform)go.transform;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = Vector2.Zero;
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = align;
-        if (bold) t.fontStyle = FontStyle.Bold;
-        return t;
     }
 }
