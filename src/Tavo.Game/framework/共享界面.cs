@@ -2,6 +2,8 @@ using System.Numerics;
 using Tavo.Engine;
 using Tavo.Platform;
 
+using static Tavo.Framework.屏幕构件;
+
 namespace Tavo.Framework;
 
 /// <summary>
@@ -229,33 +231,6 @@ public static class 共享界面
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 42, 浅字, TextAnchor.MiddleCenter);
         return go;
-    }
-
-    private static RectTransform 元素(Transform parent, string name, Vector2 size, Vector2 pos)
-    {
-        var go = new GameObject(name, parent, rect: true);
-        var rt = (RectTransform)go.transform;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = pos;
-        return rt;
-    }
-
-    private static Image 图片(Transform parent, string name, Vector2 size, Vector2 pos, string? sprite)
-    {
-        var img = 元素(parent, name, size, pos).gameObject.AddComponent<Image>();
-        if (sprite != null) img.sprite = new Sprite(sprite, size.X, size.Y);
-        img.raycastTarget = false;
-        return img;
-    }
-
-    private static Text 文字(Transform parent, string name, Vector2 size, Vector2 pos, string text, int fontSize, Color color, TextAnchor align)
-    {
-        var t = 元素(parent, name, size, pos).gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.color = color;
-        t.alignment = align;
-        return t;
     }
 
     private static Button 按钮(Transform parent, string name, Vector2 size, Vector2 pos, string sprite, string label, Action onClick)

@@ -3,6 +3,8 @@ using Tavo.Engine;
 using Tavo.Framework;
 using Tavo.Platform;
 
+using static Tavo.Framework.屏幕构件;
+
 namespace Tavo.Screens;
 
 /// <summary>
@@ -283,32 +285,6 @@ public static class 菜单界面
     }
 
     // ---- building blocks ----
-
-    private static RectTransform 元素(Transform parent, string name, Vector2 size, Vector2 pos)
-    {
-        var rt = (RectTransform)new GameObject(name, parent, rect: true).transform;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = pos;
-        return rt;
-    }
-
-    private static Image 图片(Transform parent, string name, Vector2 size, Vector2 pos, string? sprite)
-    {
-        var img = 元素(parent, name, size, pos).gameObject.AddComponent<Image>();
-        if (sprite != null) img.sprite = new Sprite(sprite, size.X, size.Y);
-        img.raycastTarget = false;
-        return img;
-    }
-
-    private static Text 文字(Transform parent, string name, Vector2 size, Vector2 pos, string text, int fontSize, Color color, TextAnchor align)
-    {
-        var t = 元素(parent, name, size, pos).gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.color = color;
-        t.alignment = align;
-        return t;
-    }
 
     private static Button 按钮(Transform parent, string name, Vector2 size, Vector2 pos, string sprite, string label, int fontSize, Action onClick)
     {

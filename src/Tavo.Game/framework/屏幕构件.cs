@@ -1,0 +1,38 @@
+using System.Numerics;
+using Tavo.Engine;
+
+namespace Tavo.Framework;
+
+/// <summary>
+/// Building blocks of the menu and the shared popups: elements centred in their parent by size and offset,
+/// images that let presses through, and single texts. Buttons stay with each screen (their looks differ).
+/// </summary>
+internal static class 屏幕构件
+{
+    public static RectTransform 元素(Transform parent, string name, Vector2 size, Vector2 pos)
+    {
+        var rt = (RectTransform)new GameObject(name, parent, rect: true).transform;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = pos;
+        return rt;
+    }
+
+    /// <summary>An image that takes no presses; a null <paramref name="sprite"/> leaves it to be set later.</summary>
+    public static Image 图片(Transform parent, string name, Vector2 size, Vector2 pos, string? sprite)
+    {
+        var img = 元素(parent, name, size, pos).gameObject.AddComponent<Image>();
+        if (sprite != null) img.sprite = new Sprite(sprite, size.X, size.Y);
+        img.raycastTarget = false;
+        return img;
+    }
+
+    public static Text 文字(Transform parent, string name, Vector2 size, Vector2 pos, string text, int fontSize, Color color, TextAnchor align)
+    {
+        var t = 元素(parent, name, size, pos).gameObject.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color;
+        t.alignment = align;
+        return t;
+    }
+}
