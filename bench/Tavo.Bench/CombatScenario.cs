@@ -77,10 +77,10 @@ public static class CombatScenario
 
     public static int Run(string[] args)
     {
-        int frames = Option(args, "--frames", 6000);
-        int warmup = Option(args, "--warmup", 600);
-        int enemies = Option(args, "--enemies", 200);
-        int seed = Option(args, "--seed", 1);
+        int frames = Options.Int(args, "--frames", 6000);
+        int warmup = Options.Int(args, "--warmup", 600);
+        int enemies = Options.Int(args, "--enemies", 200);
+        int seed = Options.Int(args, "--seed", 1);
 
         using var h = new EngineHarness();
         GameRuntime.Reset();
@@ -163,9 +163,4 @@ public static class CombatScenario
 
     private static float X(int c) => c - Columns * 0.5f + 0.5f;
 
-    private static int Option(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
-    }
 }

@@ -118,9 +118,9 @@ public static class EngineScenario
     public static int Run(string[] args)
     {
         s_unitsCollide = args.Contains("--units-collide");
-        int frames = Option(args, "--frames", 10_000);
-        s_boxes = Option(args, "--boxes", 300);
-        int baseFrames = Option(args, "--baseline-frames", 2_000);
+        int frames = Options.Int(args, "--frames", 10_000, min: 1);
+        s_boxes = Options.Int(args, "--boxes", 300, min: 1);
+        int baseFrames = Options.Int(args, "--baseline-frames", 2_000, min: 1);
 
         var hashed = Measure(useHash: true, frames, out double contactsHash, out double testsHash, out int waits);
         var allPairs = Measure(useHash: false, baseFrames, out double contactsAll, out double testsAll, out _);
@@ -157,9 +157,4 @@ public static class EngineScenario
         Console.WriteLine($"  {label,-13} {s.Frames,6} frames  mean {s.MeanMs:F3} ms  worst {s.WorstMs:F3} ms  " +
                           $"contact pass {s.SectionMeanMs:F3} ms  pairs looked at {tests:F0}  contacts/frame {contacts:F0}  bytes/frame {s.BytesPerFrame:F1}");
 
-    private static int Option(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
-    }
 }
