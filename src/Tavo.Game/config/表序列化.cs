@@ -55,10 +55,7 @@ public static class 表序列化
         }
 
         public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options)
-        {
-            static int B(float v) => Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-            writer.WriteStringValue($"#{B(value.r):X2}{B(value.g):X2}{B(value.b):X2}{B(value.a):X2}");
-        }
+            => writer.WriteStringValue(value.ToHex());
     }
 
     private sealed class 技能Converter<T> : JsonConverter<T> where T : class
