@@ -64,7 +64,7 @@ public sealed class 自动玩家 : Component
         {
             case 步.空闲:
                 if (Time.timeScale == 0f) return;
-                if (ui.剩余晶石数量 < ui.获取需要的能量()) return;
+                if (!ui.能操作否()) return;
                 if (!选择(ui, battle, pad, out int turns, out _目标根, out float score)) return;
                 if (score < 0f)
                 {
