@@ -33,4 +33,21 @@ internal static class AtomicFile
         File.Move(path, candidate);
         return candidate;
     }
+
+    /// <summary>
+    /// Moves an unreadable store out of the way and says so: "<paramref name="what"/> unreadable (reason); kept as
+    /// NAME, <paramref name="consequence"/>", or that it could not be moved (the file then stays where it is).
+    /// </summary>
+    public static void SetAside(string path, string reason, ServiceLog? log, string what, string consequence)
+    {
+        try
+        {
+            var aside = MoveAside(path);
+            log?.Invoke($"{what} unreadable ({reason}); kept as {Path.GetFileName(aside)}, {consequence}");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke($"{what} unreadable ({reason}) and could not be moved aside");
+        }
+    }
 }

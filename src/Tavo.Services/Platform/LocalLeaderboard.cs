@@ -162,15 +162,7 @@ public sealed class LocalLeaderboard : ILeaderboardService
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                var aside = AtomicFile.MoveAside(_path);
-                _log?.Invoke($"leaderboard file unreadable ({e.Message}); kept as {Path.GetFileName(aside)}, the boards start empty");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log?.Invoke($"leaderboard file unreadable ({e.Message}) and could not be moved aside");
-            }
+            AtomicFile.SetAside(_path, e.Message, _log, "leaderboard file", "the boards start empty");
         }
         return _store;
     }

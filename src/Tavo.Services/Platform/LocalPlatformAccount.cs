@@ -129,15 +129,7 @@ public sealed class LocalPlatformAccount : IPlatformAccount
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             // Keep the unreadable file for the player; a new profile starts on the next login.
-            try
-            {
-                var aside = AtomicFile.MoveAside(_profilePath);
-                _log?.Invoke($"local profile unreadable ({e.Message}); kept as {Path.GetFileName(aside)}, a new profile will be made");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log?.Invoke($"local profile unreadable ({e.Message}) and could not be moved aside");
-            }
+            AtomicFile.SetAside(_profilePath, e.Message, _log, "local profile", "a new profile will be made");
         }
     }
 
