@@ -6,5 +6,5 @@ public sealed class 被动_乘胜追击 : 击杀钩子被动
     public float 冷却减少百分比;
 
     protected override void 击杀时(HeroBase G, HeroBase R, CharacterBase victim) =>
-        R.攻击冷却 -= 冷却减少百分比 / 100f * 被动工具.有效攻击间隔(R.获取当前角色属性());
+        R.攻击冷却 -= 冷却减少百分比 / 100f * R.获取有效攻击间隔();
 }

@@ -31,7 +31,4 @@ public static class 被动工具
         }
         return list;
     }
-
-    /// <summary>The effective attack interval of current attributes: 攻击间隔 / (攻速 + 1), kept positive.</summary>
-    public static float 有效攻击间隔(Config.运行时角色属性 a) => a.攻击间隔 / MathF.Max(a.攻速 + 1f, 0.1f);
 }
