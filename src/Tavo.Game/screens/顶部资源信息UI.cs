@@ -125,6 +125,7 @@ public sealed class 顶部资源信息UI : UIBase<顶部资源信息UI>
         if (!体力恢复中 || data.体力数 >= 体力上限)
         {
             if (体力数恢复时间.Exists()) 体力数恢复时间!.text = "";
+            _显示秒 = long.MinValue;
             return;
         }
         剩余恢复秒数 -= seconds;
@@ -141,8 +142,15 @@ public sealed class 顶部资源信息UI : UIBase<顶部资源信息UI>
             Prefs.SetString(体力开始时间键, 写时间(现在));
             return;
         }
-        if (体力数恢复时间.Exists()) 体力数恢复时间!.text = 倒计时文本(剩余恢复秒数);
+        if (!体力数恢复时间.Exists()) return;
+        // The countdown shows whole seconds: its text is made again only when the second changes.
+        long whole = Math.Max(0, (long)Math.Truncate(剩余恢复秒数));
+        if (whole == _显示秒) return;
+        _显示秒 = whole;
+        体力数恢复时间!.text = 倒计时文本(剩余恢复秒数);
     }
+
+    private long _显示秒 = long.MinValue;
 
     /// <summary>Whole seconds left as "HH:MM:SS".</summary>
     public static string 倒计时文本(float seconds)
@@ -157,16 +165,27 @@ public sealed class 顶部资源信息UI : UIBase<顶部资源信息UI>
     {
         var data = 数据;
         if (data is null) return;
-        var inv = CultureInfo.InvariantCulture;
-        if (钻石数.Exists()) 钻石数!.text = data.钻石数.ToString(inv);
-        if (金币数.Exists()) 金币数!.text = data.金币数.ToString(inv);
-        if (体力数.Exists()) 体力数!.text = data.体力数.ToString(inv) + "/" + 体力上限.ToString(inv);
-        if (玩家等级.Exists()) 玩家等级!.text = "等级:" + data.玩家等级.ToString(inv);
+        写数(钻石数, ref _显示钻石, data.钻石数, "", "");
+        写数(金币数, ref _显示金币, data.金币数, "", "");
+        写数(体力数, ref _显示体力, data.体力数, "", 体力后缀);
+        写数(玩家等级, ref _显示等级, data.玩家等级, "等级:", "");
         if (等级经验条.Exists())
         {
             float need = data.获取升级所需总经验();
             等级经验条!.fillAmount = need > 0 ? Math.Clamp(data.当前经验 / need, 0f, 1f) : 1f;
         }
+    }
+
+    // The numbers change rarely: a label's text is made again only when its number has changed.
+    private static readonly string 体力后缀 = "/" + 体力上限.ToString(CultureInfo.InvariantCulture);
+    private int _显示钻石 = int.MinValue, _显示金币 = int.MinValue, _显示体力 = int.MinValue, _显示等级 = int.MinValue;
+
+    private static void 写数(Text? label, ref int shown, int value, string prefix, string suffix)
+    {
+        if (!label.Exists()) return;
+        if (value == shown) return;
+        shown = value;
+        label!.text = prefix + value.ToString(CultureInfo.InvariantCulture) + suffix;
     }
 
     // ---- spending ----
