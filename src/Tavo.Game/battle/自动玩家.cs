@@ -26,6 +26,7 @@ public sealed class 自动玩家 : Component
     private int _剩余旋转;
     private Vector3 _目标根;
     private Vector2 _起点, _终点;
+    private 操作区域? _pad;
 
     /// <summary>Formations dropped, discards made, turns tapped, battle-line cards taken.</summary>
     public int 上阵次数, 丢弃次数, 旋转次数, 战线选择次数;
@@ -40,7 +41,9 @@ public sealed class 自动玩家 : Component
     {
         var ui = GameUI.Instance;
         var battle = 战场.Instance;
-        var pad = GameObject.FindObjectOfType<操作区域>();
+        // The pad is looked up once per battle, not by a search of every object each frame.
+        if (!_pad.Exists() || !_pad!.gameObject.activeInHierarchy) _pad = GameObject.FindObjectOfType<操作区域>();
+        var pad = _pad;
         if (ui is null || battle is null || pad is null || battle.已结束) return;
         if (_等待 > 0)
         {
