@@ -22,12 +22,4 @@ public sealed class 伤害类
 
     /// <summary>A separate damage object with the same values.</summary>
     public 伤害类 复制() => new(伤害值, 伤害类型);
-
-    /// <summary>Copies the values of <paramref name="from"/> into this object (for reused per-target copies).</summary>
-    public 伤害类 取值(伤害类 from)
-    {
-        伤害值 = from.伤害值;
-        伤害类型 = from.伤害类型;
-        return this;
-    }
 }

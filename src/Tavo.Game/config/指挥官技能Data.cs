@@ -17,11 +17,4 @@ public class 指挥官技能Data
                 return (true, record.深拷贝());
         return (false, new 技能结构());
     }
-
-    /// <summary>Every record in table order, as deep copies.</summary>
-    public IEnumerable<技能结构> 所有指挥官技能()
-    {
-        foreach (var record in 指挥官技能结构)
-            yield return record.深拷贝();
-    }
 }
