@@ -234,6 +234,45 @@ public class 晶石与阵型Tests
         Assert.Equal(GameUI.种族颜色(ui.下一个种族), ui.下一个区域!.color);
     }
 
+    [Theory]
+    [InlineData(英雄种族.瑞德, 英雄种族.布鲁)]
+    [InlineData(英雄种族.塞恩, 英雄种族.耶娄)]
+    public void The_cells_and_the_next_preview_show_the_heroes_painted_in_their_formations_race(英雄种族 current, 英雄种族 next)
+    {
+        using var env = HUD测试环境.开战(1);
+        var ui = env.ui;
+        env.发牌(current, 阵型种类.英雄);
+        ui.下一个种族 = next;
+        ui.下一个阵型 = 阵型种类.小T;
+        ui.刷新阵型();
+        env.h.Step(1);
+        Assert.Equal(next, ui.当前种族);
+
+        var heroes = GameUI.HeroData();
+        var neutral = heroes.获取玩家选择英雄(next).UI动画.Sprites;
+        var painted = neutral.Select(n => SpriteNames.WithRace(n, next.ToString())).ToList();
+        Assert.All(neutral, n => Assert.DoesNotContain("/" + next + "/", n));
+        Assert.All(ui.棋子锚点列表, cell =>
+        {
+            Assert.Equal(painted, cell.当前显示.Sprites);
+            var head = cell.棋子UI图片!.transform.Find("头像")!.gameObject.GetComponent<Image>()!;
+            Assert.Contains(head.sprite!.name, painted);
+        });
+
+        // The next formation's preview: the race after it, painted too, also after its animation has run.
+        var after = ui.下一个种族;
+        var root = ui.下一个阵型根节点!;
+        env.h.Step(20);
+        var shown = Enumerable.Range(0, root.childCount).Select(i => root.GetChild(i).gameObject)
+            .Where(g => !g.IsDestroyed).Select(g => g.GetComponent<Image>()!.sprite!.name).ToList();
+        Assert.Equal(4, shown.Count);
+        Assert.All(shown, n =>
+        {
+            Assert.StartsWith("portrait/", n);
+            Assert.Contains("/" + after + "/", n);
+        });
+    }
+
     [Fact]
     public void The_very_first_battle_has_no_pause_button()
     {
