@@ -43,5 +43,54 @@ public class 战斗画面布局Tests
         }
     }
 
+    [Fact]
+    public void Every_heros_name_and_description_fit_the_current_hero_panel_and_large_crystal_counts_fit_their_label()
+    {
+        using var env = HUD测试环境.开战(1);
+        var ui = env.ui;
+        var panel = 屏幕矩形((RectTransform)GameObject.Find("当前英雄")!.transform);
+        foreach (var hero in GameUI.HeroData().所有英雄())
+        {
+            foreach (var (text, value) in new[] { (ui.当前英雄名!, hero.英雄文本数据.角色名称), (ui.当前英雄简介!, hero.英雄文本数据.角色描述) })
+            {
+                text.text = value;
+                Assert.True(text.layout.fits, $"\"{value}\" does not fit its box");
+                var box = 屏幕矩形(text.rectTransform);
+                Assert.True(box.xMin >= panel.xMin + 8 && box.xMax <= panel.xMax - 8, $"\"{value}\": {box} touches the panel's rim {panel}");
+            }
+        }
+        ui.剩余晶石数量 = 20;
+        ui.最大晶石数量 = 20;
+        env.h.Step(1);
+        Assert.Equal("剩余晶石:【20|20】", ui.剩余能量Text!.text);
+        Assert.True(ui.剩余能量Text.layout.fits);
+    }
+
+    [Fact]
+    public void Every_shape_of_the_next_formation_stays_inside_its_area_and_clear_of_its_title()
+    {
+        using var env = HUD测试环境.开战(1);
+        var ui = env.ui;
+        var area = 屏幕矩形((RectTransform)ui.下一个区域!.transform);
+        var title = 屏幕矩形((RectTransform)GameObject.Find("下一个标题")!.transform);
+        Assert.False(title.Overlaps(area), $"title {title} over the area {area}");
+        foreach (var shape in Enum.GetValues<阵型种类>())
+        {
+            ui.下一个种族 = 英雄种族.格润;
+            ui.下一个阵型 = shape;
+            ui.刷新阵型();
+            env.h.Step(1);
+            var root = ui.下一个阵型根节点!;
+            for (int i = 0; i < root.childCount; i++)
+            {
+                var cell = (RectTransform)root.GetChild(i);
+                if (cell.gameObject.IsDestroyed) continue;
+                var r = 屏幕矩形(cell);
+                Assert.True(r.xMin >= area.xMin && r.xMax <= area.xMax && r.yMin >= area.yMin && r.yMax <= area.yMax,
+                    $"{shape}: cell {r} outside the area {area}");
+            }
+        }
+    }
+
     private static Sprite? 表资源图片(string name) => Tavo.Config.表资源.图片(name);
 }
