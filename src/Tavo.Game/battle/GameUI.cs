@@ -518,6 +518,10 @@ public class GameUI : UIBase<GameUI>
             var race = (英雄种族)i;
             if (player is not null && player.当前选择出站的英雄.TryGetValue(race, out var name)) card.更新信息(name);
             else card.更新信息(选择英雄(race).英雄文本数据.角色名称);
+            // The card's portrait in its race's colours, as the formations show it.
+            var frames = 种族头像(card._英雄数据.UI动画, race);
+            if (card.imageSpriterAnimation.Exists()) card.imageSpriterAnimation!.SetImageAndAnimation(card.缩略图, frames);
+            if (card.缩略图.Exists() && frames.Sprites.Count > 0) card.缩略图!.sprite = 表资源.图片(frames.Sprites[0]);
         }
     }
 

@@ -48,7 +48,7 @@ public static class GameUI布局
         var crystal = 元素("晶石", col, new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(300, 90));
         var icon = 元素("金币图标", crystal, new Vector2(0f, 0.5f), new Vector2(34, 6), new Vector2(64, 64));
         图(icon, SpriteNames.Icon("晶石"));
-        var labelBox = 元素("剩余能量Text", crystal, new Vector2(0f, 0.5f), new Vector2(186, 20), new Vector2(226, 50));
+        var labelBox = 元素("剩余能量Text", crystal, new Vector2(0f, 0.5f), new Vector2(188, 20), new Vector2(236, 50));
         var label = 字(labelBox, "剩余晶石:【0|1】", 30, Color.white, TextAnchor.MiddleLeft, bold: true);
         // Two-digit stocks and caps (endless mode, additions above the cap) shrink the label instead of wrapping it away.
         适应(label, 20);
