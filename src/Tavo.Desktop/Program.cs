@@ -6,6 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The game's own start replaces the demonstration scene (--demo still opens it).
+        if (!args.Contains("--demo")) HostEntry.start ??= Tavo.Bootstrap.StartGame;
         HostOptions options;
         try
         {

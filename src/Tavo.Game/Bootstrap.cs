@@ -1,7 +1,9 @@
 using Tavo.Config;
 using Tavo.Engine;
 using Tavo.Platform;
+using Tavo.Framework;
 using Tavo.Save;
+using Tavo.Services;
 
 namespace Tavo;
 
@@ -30,10 +32,62 @@ public static class Bootstrap
 
         Battle.战场场景.注册();
         var main = MainManager.创建主物体();
-        _ = ConfigManager.Instance;
-        Framework.共享界面.创建界面(main);
-        _ = DataManager.Instance;
+        MainManager.添加管理器(main);
         return main;
+    }
+
+    /// <summary>
+    /// The real start of the game (the desktop host calls it once, on the main thread, before the first frame):
+    /// reads the settings, sets up the local services, loads the design tables, registers the main object and the
+    /// two scenes, opens the menu scene and starts the game's initialisation (login, loading screen, clock, save).
+    /// A faulty table stops the start with one clear message on the loading screen.
+    /// </summary>
+    public static void StartGame(IReadOnlyList<string>? args = null)
+    {
+        var data = App.dataPath;
+        var settings = GameSettings.LoadForGame(data);
+        foreach (var message in settings.Messages) Log.Warning("settings: " + message);
+        var services = ServiceSet.CreateLocal(data, settings.Settings, [StaticType.排行榜名称], m => Log.Warning(m));
+        启动(services, () => 表加载器.加载全部(表加载器.默认数据目录,
+            资源目录.从名录(Framework.SpriteNames.All(), Framework.SoundNames.Lengths.Keys)));
+    }
+
+    /// <summary>The start over given services (the desktop's local ones, or a test's fakes) and tables (none: keep the loaded ones).</summary>
+    public static void 启动(ServiceSet services, Func<配置表集>? 加载表)
+    {
+        GameServices.Use(services);
+        应用设置(services.Settings);
+        注册层和标签();
+        注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        Assets.Register(MainManager.主物体地址, MainManager.主物体模板());
+        if (!SceneManager.IsRegistered(Battle.战场场景.场景名)) Battle.战场场景.注册();
+        Screens.菜单界面.注册();
+        场景表.注册();
+        SceneManager.LoadScene(场景表.备战场景);
+        try
+        {
+            if (加载表 is not null) ConfigManager.默认表 = 加载表();
+        }
+        catch (ConfigException e)
+        {
+            Log.Error(e.Message);
+            LoadUI.创建().显示错误("设计数据有误，无法启动：\n" + e.Message);
+            return;
+        }
+        MainManager.初始化游戏();
+    }
+
+    /// <summary>The platform identifiers and rewarded-video slots of the settings (never logged).</summary>
+    public static void 应用设置(GameSettings settings)
+    {
+        StaticType.ClientId = settings.Platform.ClientId;
+        StaticType.ClientToken = settings.Platform.ClientToken;
+        StaticType.ServerURL = settings.Platform.ServerUrl;
+        StaticType.默认广告 = settings.Ads.DefaultSlotId;
+        StaticType.招兵买马广告 = settings.Ads.ShopRerollSlotId;
+        StaticType.免费奖励广告 = settings.Ads.FreeRewardSlotId;
+        StaticType.双倍奖励广告 = settings.Ads.DoubleRewardSlotId;
     }
 
     public static void 注册层和标签()

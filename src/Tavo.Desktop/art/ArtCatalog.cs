@@ -40,6 +40,7 @@ public static class ArtCatalog
         ["ui/badge"] = (StyleWidgets.Badge, new(80, 44)),
         ["ui/red-dot"] = (StyleWidgets.RedDot, new(36, 36)),
         ["ui/reward-slot"] = (StyleWidgets.RewardSlot, new(160, 160)),
+        ["ui/card/skill"] = (StyleWidgets.SkillCard, new(240, 420)),
         ["ui/fragment-badge"] = (StyleWidgets.FragmentBadge, new(48, 48)),
         ["ui/portrait-frame"] = (StyleWidgets.PortraitFrame, new(200, 200)),
         ["ui/toast"] = (StyleWidgets.Toast, new(600, 100)),
@@ -58,6 +59,7 @@ public static class ArtCatalog
             int grade = g;
             widgets[$"ui/card/{g}"] = ((c, w, h) => StyleWidgets.CardFrame(c, w, h, grade), new(240, 320));
         }
+        foreach (var (name, recipe) in MenuArt.Recipes) widgets[name] = recipe;
     }
 
     /// <summary>The recipe of a name, or null when the name has none.</summary>

@@ -90,6 +90,7 @@ public static class Icons
         ["被动_越来越强"] = (Glyph.Chevrons, Green, -90),
         ["被动_咳血之刃"] = (Glyph.Fang, Red, 0),
         ["被动_根据所处位置获得额外属性"] = (Glyph.Anchor, Teal, 0),
+        ["被动_不屈一阶"] = (Glyph.Shield, Style.Paper, 0),
         ["特定种族升星"] = (Glyph.Star, Style.Gold, 0),
         ["特定种族进阶"] = (Glyph.Gem, Style.Gold, 0),
         ["晶石恢复速度增加"] = (Glyph.Hourglass, Violet, 0),

@@ -26,6 +26,21 @@ public static class StyleWidgets
         using (var st = Kit.Stroke(Style.Ink, o)) c.DrawPath(path, st);
     }
 
+    /// <summary>
+    /// The battle-line skill card: a pale plate with a bright rim and a framed band, drawn light so that the tier
+    /// colour it is tinted with decides its look (grey, green, blue, purple, gold).
+    /// </summary>
+    public static void SkillCard(SKCanvas c, int w, int h)
+    {
+        Plate(c, w, h, new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xC8, 0xCC, 0xD8), Style.Paper, Style.RadiusLarge);
+        float s = S(w, h), o = Style.Outline * s, pad = Style.ShadowOffset * s + o, band = 10f * s;
+        var inner = new SKRect(o + band, o + band, w - pad - band, h - pad - band);
+        using (var ip = Kit.RoundRect(inner, Math.Max(2, Style.RadiusMedium * s)))
+        using (var st = Kit.Stroke(new SKColor(0xFF, 0xFF, 0xFF, 0xC0), o * 0.7f))
+            c.DrawPath(ip, st);
+        Kit.Glyph(c, Glyph.Star, w / 2f - Style.ShadowOffset * s * 0.5f, o + band * 0.5f, band * 1.2f, new SKColor(0xFF, 0xFF, 0xFF));
+    }
+
     public static void Panel(SKCanvas c, int w, int h) =>
         Plate(c, w, h, Style.NightLift, Style.Night, Style.NightEdge, Style.RadiusLarge);
 

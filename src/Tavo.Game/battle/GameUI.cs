@@ -20,7 +20,7 @@ namespace Tavo.Battle;
 /// The HUD must be created before the battle controller: the controller's first wave raises the crystal
 /// cap through <see cref="修改能量最大值"/> at once.
 /// </summary>
-public class GameUI : UIBase<GameUI>
+public partial class GameUI : UIBase<GameUI>
 {
     public const int 无尽模式晶石上限 = 20;
     public const float 格子间距 = 120f;
@@ -597,17 +597,6 @@ public class GameUI : UIBase<GameUI>
         设置文本(敌人描述, _敌人描述 ?? "");
         var card = 描述背景;
         FunctionLibrary.WaitSecondToDo(() => 隐藏(card), 5f);
-    }
-
-    /// <summary>Offers the battle-line skill choice for a newly unlocked row.</summary>
-    public GameTask 添加战线(int 行数, int 当前波次数)
-    {
-        _行数 = 行数;
-        _当前波次 = 当前波次数;
-        已提供的战线.Add((行数, 当前波次数));
-        try { 战线已提供?.Invoke(行数, 当前波次数); }
-        catch (Exception e) { Log.Exception(e, "GameUI.添加战线"); }
-        return GameTask.CompletedTask;
     }
 
     /// <summary>The camp-lives label.</summary>

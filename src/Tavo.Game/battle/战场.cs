@@ -16,7 +16,7 @@ namespace Tavo.Battle;
 /// object is destroyed. Once the battle is won or lost it holds a pause with the time-scale arbiter, so nothing
 /// that restores the game speed un-pauses an ended battle, and board input is refused (<see cref="可以操作棋盘"/>).
 /// </summary>
-public sealed class 战场 : Component
+public sealed partial class 战场 : Component
 {
     private static 战场? s_instance;
 
@@ -548,6 +548,8 @@ public sealed class 战场 : Component
         if (!this.Exists()) return;
         结算面板 = 胜利;
         if (奖励界面.Exists()) 奖励界面!.SetActive(true);
+        try { 展示结算奖励(胜利); }
+        catch (Exception e) { Log.Exception(e, "战场.结算奖励"); }
         var handlers = 结算面板打开;
         if (handlers is null) return;
         try { handlers(this, 胜利); }

@@ -221,6 +221,7 @@ public static class 战场场景
         hud.描述背景 = card.gameObject;
         hud.敌人头像 = portraitImage;
         hud.敌人描述 = story;
+        战线选择布局.构建(hud, root);
         canvasGo.SetActive(true);
         return hud;
     }

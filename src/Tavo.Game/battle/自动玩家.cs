@@ -27,8 +27,8 @@ public sealed class 自动玩家 : Component
     private Vector3 _目标根;
     private Vector2 _起点, _终点;
 
-    /// <summary>Formations dropped, discards made, turns tapped.</summary>
-    public int 上阵次数, 丢弃次数, 旋转次数;
+    /// <summary>Formations dropped, discards made, turns tapped, battle-line cards taken.</summary>
+    public int 上阵次数, 丢弃次数, 旋转次数, 战线选择次数;
 
     public static 自动玩家 开始()
     {
@@ -45,6 +45,19 @@ public sealed class 自动玩家 : Component
         if (_等待 > 0)
         {
             _等待--;
+            return;
+        }
+        if (ui.战线选择中)
+        {
+            // A battle-line choice: tap its first card like a finger would, once the cards are shown.
+            var card = ui.可选的战线卡();
+            var canvas = card?.GetComponentInParent<Canvas>();
+            if (card is null || canvas is null) return;
+            var p = canvas.WorldToScreen(card.transform.position);
+            Pointer.Press(p);
+            Pointer.Release(p);
+            战线选择次数++;
+            _等待 = 4;
             return;
         }
         switch (_步)

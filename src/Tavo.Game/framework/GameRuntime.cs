@@ -25,6 +25,11 @@ public static class GameRuntime
         lock (s_resets) resets = s_resets.ToArray();
         foreach (var r in resets) r();
         MainManager.清除实例();
+        场景表.重置();
+        TimeManager.清除实例();
+        AdsManager.清除实例();
+        GameServices.Reset();
+        GameToasts.Reset();
         CanBeDestroyMainManager.清除实例();
         EventManager.RemoveAllEvents();
         玩家数据钩子.重置();

@@ -105,7 +105,7 @@ public static class SpriteNames
         "被动_按百分比修改生命最大生命值", "被动_按百分比修改伤害值", "被动_按百分比修改攻击间隔", "被动_修改攻速", "被动_浴血奋战",
         "被动_废物利用", "被动_爆炸艺术", "被动_命中敌人时击退", "被动_趁其不备", "被动_真视远见", "被动_反伤尖刺", "被动_死亡绽放",
         "被动_慷慨赴死", "被动_至死不屈", "被动_魔法涌动", "被动_交给运气", "被动_幸运之至", "被动_缓冲脂肪", "被动_我是大哥",
-        "被动_乘胜追击", "被动_越来越强", "被动_咳血之刃", "被动_根据所处位置获得额外属性",
+        "被动_乘胜追击", "被动_越来越强", "被动_咳血之刃", "被动_根据所处位置获得额外属性", "被动_不屈一阶",
         "特定种族升星", "特定种族进阶", "晶石恢复速度增加", "晶石上限修改", "修改敌人属性", "增加防线血量", "意外宝藏",
         "修改免费刷新次数", "波次开始时治疗英雄", "随机n个英雄升到三阶", "立刻和每波开始时每激活一个战线就获得一个晶石",
         "修改二级英雄出现概率", "最后的冲刺", "黄金门票", "刷新加伤害", "传承之力",
@@ -124,10 +124,12 @@ public static class SpriteNames
         "ui/star/on", "ui/star/off",
         "ui/grade/1", "ui/grade/2", "ui/grade/3",
         "ui/badge", "ui/red-dot",
-        "ui/card/1", "ui/card/2", "ui/card/3", "ui/card/4", "ui/card/5",
+        "ui/card/1", "ui/card/2", "ui/card/3", "ui/card/4", "ui/card/5", "ui/card/skill",
         "ui/reward-slot", "ui/fragment-badge", "ui/portrait-frame", "ui/toast", "ui/mask",
         "ui/dialog", "ui/bubble", "ui/guide",
         "ui/background/menu", "ui/background/loading",
+        "ui/menu/logo", "ui/menu/ribbon", "ui/menu/topbar", "ui/menu/pill", "ui/menu/card", "ui/menu/card-back",
+        "ui/menu/round-button", "ui/menu/sign-in", "ui/menu/story", "ui/menu/board", "ui/menu/dialog",
     ];
 
     /// <summary>Battlefield skins that have board art (ids 0 … n−1).</summary>

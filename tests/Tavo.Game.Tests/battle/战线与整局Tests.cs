@@ -1,5 +1,6 @@
 using Tavo.Battle;
 using Tavo.Combat;
+using Tavo.Config;
 using Tavo.Engine;
 using Tavo.Framework;
 using Tavo.Save;
@@ -65,8 +66,15 @@ public class 战线与整局Tests
     {
         using var w = new 战斗夹具();
         var b = w.开战();
-        // The choice stays open until the player picks (the test picks by clearing the flag).
-        w.HUD.战线已提供 += (_, _) => w.HUD.战线选择中 = true;
+        // A small battle-line table; the choice stays open until the player picks.
+        var table = new 战线Data();
+        table.战线技能字典[1] = new[] { "甲", "乙", "丙" }.Select(n =>
+        {
+            var r = new 战线技能结构体 { 战线技能类型 = 战线技能类型.立刻执行强化, 战场技能 = new 意外宝藏() };
+            r.战线技能文本描述.名称 = n;
+            return r;
+        }).ToList();
+        ConfigManager.Instance.战线Data = table;
         填满(b, 3);
         填满(b, 2);
         b.战线解锁().Forget();
@@ -78,7 +86,7 @@ public class 战线与整局Tests
         Assert.Equal(new[] { 2 }, w.HUD.已提供的战线.Select(o => o.行数));
         w.h.Step(60);
         Assert.Single(w.HUD.已提供的战线);
-        w.HUD.战线选择中 = false;
+        w.HUD.选择战线选项(0);
         w.h.Step(17);
         Assert.Single(w.HUD.已提供的战线);
         w.h.Step(3);

@@ -51,7 +51,8 @@ public class TableLoaderTests
         Assert.True(t.战场皮肤Data.战场皮肤Structs.Count >= 3);
         Assert.Equal(0, t.战场皮肤Data.战场皮肤Structs[0].解锁花费);
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, t.战线Data.战线技能字典.Keys.OrderBy(k => k));
-        Assert.All(t.战线Data.战线技能字典.Values.SelectMany(l => l), r => Assert.Equal(战线技能类型.角色属性强化, r.战线技能类型));
+        var kinds = t.战线Data.战线技能字典.Values.SelectMany(l => l).Select(r => r.战线技能类型).Distinct().OrderBy(k => k);
+        Assert.Equal(new[] { 战线技能类型.角色属性强化, 战线技能类型.角色技能强化, 战线技能类型.立刻执行强化 }, kinds);
         Assert.Equal(13, t.新手引导Data.新手引导字典.Count);
         Assert.Equal(10, t.音效配置.AudioClips.Count);
         Assert.Equal("icon/金币", t.奖励Data.奖励字典[资源类型.金币].图标);
@@ -102,6 +103,8 @@ public class TableLoaderTests
     {
         using var h = 测试环境.新建();
         Bootstrap.注册模板();
+        // The shipped battle-line table names skill classes; they must be known before any table is read.
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
         var dir = 表夹具.复制发布表();
         try
         {

@@ -10,6 +10,8 @@ public sealed class 测试战场技能 : 战场技能
     public int 增加量;
     public List<英雄种族> 作用种族 = new();
     [JsonIgnore] public int 运行次数;
+
+    public void 战场技能效果() => 运行次数++;
 }
 
 public sealed class 测试被动 : 被动技能

@@ -22,22 +22,15 @@ public class 英雄整局Tests
         return hero;
     }
 
-    /// <summary>Takes the first card of a battle-line offer: a bonus for its races, now and for later pieces.</summary>
-    private static void 选第一张(战场 b)
+    /// <summary>
+    /// Takes the table's first card at a battle-line offer (a bonus for its races, now and for later pieces): the
+    /// choice opens 50 ms after the offer, and the card is picked a few frames later.
+    /// </summary>
+    private static void 选第一张(GameUI hud)
     {
         var (tier, list) = ConfigManager.Instance.战线Data.战线技能字典.OrderBy(kv => kv.Key).First();
-        _ = tier;
         var card = list[0].深拷贝();
-        if (card.战线技能类型 != 战线技能类型.角色属性强化) return;
-        foreach (var race in card.生效种族)
-        {
-            var had = b.战线属性.TryGetValue(race, out var line);
-            b.战线属性[race] = had ? (line.属性 + card.角色强化属性, line.被动) : (card.角色强化属性, new List<被动技能>());
-        }
-        foreach (var row in b.战场瓦片.Values)
-            foreach (var t in row)
-                if (t.当前棋子 is { } p && p.Exists() && !p.bDead && card.生效种族.Contains(p._英雄种族))
-                    p.角色修正属性 += card.角色强化属性;
+        FunctionLibrary.WaitFrameToDo(() => Assert.True(hud.选择战线(card, tier)), 6);
     }
 
     [Theory]
@@ -52,7 +45,7 @@ public class 英雄整局Tests
         var b = w.开战();
         var hud = w.HUD;
         int offers = 0;
-        hud.战线已提供 += (_, _) => { offers++; 选第一张(b); };
+        hud.战线已提供 += (_, _) => { offers++; 选第一张(hud); };
         const int 行 = 2;
         var row = b.战场瓦片[行];
         var heroes = row.Select(t => 上阵(t, race)).ToList();
