@@ -251,7 +251,6 @@ public class 晶石与阵型Tests
         var heroes = GameUI.HeroData();
         var neutral = heroes.获取玩家选择英雄(next).UI动画.Sprites;
         var painted = neutral.Select(n => SpriteNames.WithRace(n, next.ToString())).ToList();
-        Assert.All(neutral, n => Assert.DoesNotContain("/" + next + "/", n));
         Assert.All(ui.棋子锚点列表, cell =>
         {
             Assert.Equal(painted, cell.当前显示.Sprites);
@@ -271,6 +270,20 @@ public class 晶石与阵型Tests
             Assert.StartsWith("portrait/", n);
             Assert.Contains("/" + after + "/", n);
         });
+    }
+
+    [Theory]
+    [InlineData("portrait/斯托克/0", 英雄种族.布鲁, "portrait/斯托克/布鲁/0")]
+    [InlineData("portrait/斯托克/瑞德/3", 英雄种族.塞恩, "portrait/斯托克/塞恩/3")]
+    [InlineData("portrait/斯托克/耶娄/1", 英雄种族.耶娄, "portrait/斯托克/耶娄/1")]
+    [InlineData("icon/战士", 英雄种族.格润, "icon/战士")]
+    public void A_portrait_is_shown_in_the_race_of_the_formation_whatever_race_its_name_was_painted_in(string name, 英雄种族 race, string shown)
+    {
+        var frames = new Tavo.Config.ImageAnimation();
+        frames.Sprites.Add(name);
+        var painted = GameUI.种族头像(frames, race);
+        Assert.Equal(new[] { shown }, painted.Sprites);
+        Assert.Equal(new[] { name }, frames.Sprites);
     }
 
     [Fact]
