@@ -81,6 +81,8 @@ public static class 战场场景
         MainManager.Instance!.游戏模式 = 无尽 ? 游戏模式.无尽模式 : 游戏模式.普通模式;
         if (!SceneManager.IsRegistered(场景名)) 注册();
         SceneManager.LoadScene(场景名);
+        // As the way in from the menu does: the menu root (with its full-screen background) hides in a battle.
+        MainManager.Instance!.战斗场景相关初始化();
     }
 
     /// <summary>The desktop's local profile and leaderboards for the uploads of a battle opened straight away.</summary>

@@ -92,5 +92,17 @@ public class 战斗画面布局Tests
         }
     }
 
+    [Fact]
+    public void A_battle_opened_straight_away_hides_the_menu_root_so_its_background_does_not_cover_the_board()
+    {
+        using var h = 测试环境.新建();
+        战场场景.直接开战(1, false);
+        h.Step(2);
+        Assert.NotNull(战场.Instance);
+        var menu = Tavo.Platform.MainManager.Instance!.主界面相关UI;
+        Assert.True(menu.Exists());
+        Assert.False(menu!.activeInHierarchy);
+    }
+
     private static Sprite? 表资源图片(string name) => Tavo.Config.表资源.图片(name);
 }
