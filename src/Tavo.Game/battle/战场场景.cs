@@ -151,7 +151,8 @@ public static class 战场场景
 
         // Top bar: camp lives on the left, wave progress in the middle.
         var top = 元素("顶栏", root, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1040, 130));
-        图(top, "ui/panel/inset", new Color(1, 1, 1, 0.85f));
+        // Opaque: enemies come in from above the board and walk out from under the bar, not through it.
+        图(top, "ui/panel/inset");
         var heart = 元素("生命图标", top, new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(90, 90));
         图(heart, SpriteNames.Icon("生命"));
         var livesBox = 元素("阵营血量", top, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(120, 100));
