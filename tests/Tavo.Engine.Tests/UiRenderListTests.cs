@@ -50,6 +50,26 @@ public class UiRenderListTests
         Assert.Null(items[2].clip);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, false)]
+    [InlineData(1f, 0f, false)]
+    [InlineData(0.5f, 0.5f, true)]
+    public void AnElementScaledToNothingIsLeftOutWithItsChildren(float sx, float sy, bool drawn)
+    {
+        // A pooled toast rests at scale 0: neither its plate nor its text may reach the host.
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var toast = Img("toast", canvas.transform, 600, 100);
+        var label = El("label", toast.transform, 560, 80).gameObject.AddComponent<Text>();
+        label.text = "晶石最大值+1";
+        Img("after", canvas.transform, 10, 10);
+        toast.transform.localScale = new Vector3(sx, sy, 1);
+        h.Step();
+        var items = new List<UiDrawItem>();
+        UiRenderList.Build(items);
+        Assert.Equal(drawn ? new[] { "toast", "label", "after" } : new[] { "after" }, items.Select(i => i.graphic.name));
+    }
+
     [Fact]
     public void APressedButtonIsTintedWithoutChangingTheGamesColour()
     {

@@ -115,6 +115,9 @@ public static class UiRenderList
         if (alpha <= 0) return;
 
         var m = node.localToWorld * worldToScreen;
+        // An element scaled to nothing (a pooled toast rests at scale 0) draws nothing, nor do its children: the
+        // host would otherwise draw its texts at the smallest font size it has.
+        if (new Vector2(m.M11, m.M12).LengthSquared() < 1e-8f || new Vector2(m.M21, m.M22).LengthSquared() < 1e-8f) return;
         go.GetComponents(s_comps);
         Mask? mask = null;
         foreach (var comp in s_comps) if (comp is Mask mk && mk.isActiveAndEnabled) mask = mk;

@@ -284,13 +284,14 @@ public partial class GameUI : UIBase<GameUI>
         }
         if (下一个阵型根节点.Exists() && 下一个阵型图片预设 is not null)
         {
+            var nextFrames = 种族头像(next.UI动画, 下一个种族);
             foreach (var offset in StaticType.所有阵型[下一个阵型])
             {
                 var go = GameObject.Instantiate(下一个阵型图片预设, 下一个阵型根节点);
                 var anim = go.GetComponentInChildren<ImageSpriterAnimation>(true);
                 var image = anim.Exists() ? anim!.gameObject.GetComponent<Image>() : go.GetComponentInChildren<Image>(true);
-                if (anim.Exists()) anim!.SetImageAndAnimation(image, next.UI动画);
-                if (image.Exists() && next.UI动画.Sprites is { Count: > 0 } frames) image!.sprite = 表资源.图片(frames[0]);
+                if (anim.Exists()) anim!.SetImageAndAnimation(image, nextFrames);
+                if (image.Exists() && nextFrames.Sprites is { Count: > 0 } frames) image!.sprite = 表资源.图片(frames[0]);
                 if (go.transform is RectTransform rt)
                     rt.anchoredPosition = offset * 格子间距 / StaticType.cameraScale * 预览缩放;
             }
@@ -395,7 +396,7 @@ public partial class GameUI : UIBase<GameUI>
     {
         if (!_预览动画.TryGetValue(race, out var frames))
         {
-            frames = 选择英雄(race).UI动画;
+            frames = 种族头像(选择英雄(race).UI动画, race);
             _预览动画[race] = frames;
         }
         return frames;
@@ -533,6 +534,10 @@ public partial class GameUI : UIBase<GameUI>
             var race = (英雄种族)i;
             if (player is not null && player.当前选择出站的英雄.TryGetValue(race, out var name)) card.更新信息(name);
             else card.更新信息(选择英雄(race).英雄文本数据.角色名称);
+            // The card's portrait in its race's colours, as the formations show it.
+            var frames = 种族头像(card._英雄数据.UI动画, race);
+            if (card.imageSpriterAnimation.Exists()) card.imageSpriterAnimation!.SetImageAndAnimation(card.缩略图, frames);
+            if (card.缩略图.Exists() && frames.Sprites.Count > 0) card.缩略图!.sprite = 表资源.图片(frames.Sprites[0]);
         }
     }
 
@@ -661,6 +666,21 @@ public partial class GameUI : UIBase<GameUI>
     }
 
     private static readonly HashSet<英雄种族> s_缺少的种族 = new();
+
+    /// <summary>
+    /// A hero's portrait frames painted in a race's colours ("portrait/斯托克/0" with 布鲁 gives
+    /// "portrait/斯托克/布鲁/0"): the formation cells, the fusion preview and the next formation show the race
+    /// they stand for, as the pieces on the board do. Names that are not hero pictures stay as they are.
+    /// </summary>
+    public static ImageAnimation 种族头像(ImageAnimation frames, 英雄种族 race)
+    {
+        var source = frames.Sprites ?? new List<string>();
+        int r = (int)race;
+        string? name = r >= 0 && r < SpriteNames.Races.Count ? SpriteNames.Races[r] : null;
+        var painted = new List<string>(source.Count);
+        foreach (var sprite in source) painted.Add(name is null ? sprite : SpriteNames.WithRace(sprite, name));
+        return new ImageAnimation { Sprites = painted };
+    }
 
     internal static Color 种族颜色(英雄种族 race) =>
         HeroData().种族颜色字典.TryGetValue(race, out var c) ? c : Color.white;

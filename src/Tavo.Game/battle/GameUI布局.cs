@@ -48,8 +48,10 @@ public static class GameUI布局
         var crystal = 元素("晶石", col, new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(300, 90));
         var icon = 元素("金币图标", crystal, new Vector2(0f, 0.5f), new Vector2(34, 6), new Vector2(64, 64));
         图(icon, SpriteNames.Icon("晶石"));
-        var labelBox = 元素("剩余能量Text", crystal, new Vector2(0f, 0.5f), new Vector2(186, 20), new Vector2(236, 50));
+        var labelBox = 元素("剩余能量Text", crystal, new Vector2(0f, 0.5f), new Vector2(188, 20), new Vector2(236, 50));
         var label = 字(labelBox, "剩余晶石:【0|1】", 30, Color.white, TextAnchor.MiddleLeft, bold: true);
+        // Two-digit stocks and caps (endless mode, additions above the cap) shrink the label instead of wrapping it away.
+        适应(label, 20);
         var barBack = 元素("能量进度条背景", crystal, new Vector2(0f, 0.5f), new Vector2(186, -20), new Vector2(226, 20));
         图(barBack, "ui/bar/back");
         var barFill = 元素("能量进度条", barBack, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(226, 20));
@@ -152,12 +154,14 @@ public static class GameUI布局
     {
         var col = 元素("右栏", band, new Vector2(1f, 0.5f), new Vector2(-160, 0), new Vector2(300, 320));
 
-        var nextFrame = 元素("下一个框", col, new Vector2(0.5f, 1f), new Vector2(0, -78), new Vector2(280, 146));
+        // The title on a strip of its own over the preview area; the area holds two rows of the preview (60 units
+        // a cell) with a little room, whatever the shape.
+        var nextFrame = 元素("下一个框", col, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(280, 160));
         图(nextFrame, "ui/panel/inset");
-        var next = 元素("下一个区域", nextFrame, new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(264, 118));
+        var next = 元素("下一个区域", nextFrame, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(264, 122));
         图(next, "ui/panel", new Color(1, 1, 1, 0.8f));
-        字(元素("下一个标题", nextFrame, new Vector2(0f, 1f), new Vector2(58, -18), new Vector2(100, 32)), "下一个", 24, Color.white, bold: true);
-        var nextRoot = 元素("下一个阵型根节点", next, new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(10, 10));
+        字(元素("下一个标题", nextFrame, new Vector2(0f, 1f), new Vector2(66, -20), new Vector2(116, 34)), "下一个", 28, Color.white, bold: true);
+        var nextRoot = 元素("下一个阵型根节点", next, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
 
         var info = 元素("当前英雄", col, new Vector2(0.5f, 0f), new Vector2(0, 78), new Vector2(280, 150));
         var infoImage = 图(info, "ui/panel/inset");
@@ -166,11 +170,14 @@ public static class GameUI布局
         infoButton.targetGraphic = infoImage;
         infoButton.onClick.AddListener(hud.展示当前英雄详细信息);
         var classIcon = 图(元素("种族图标", info, new Vector2(0f, 1f), new Vector2(36, -36), new Vector2(48, 48)), SpriteNames.Icon("战士"));
-        var name = 字(元素("当前英雄名", info, new Vector2(0f, 1f), new Vector2(150, -36), new Vector2(170, 50)), "", 34, Color.white, TextAnchor.MiddleLeft, bold: true);
+        var name = 字(元素("当前英雄名", info, new Vector2(0f, 1f), new Vector2(145, -36), new Vector2(160, 50)), "", 34, Color.white, TextAnchor.MiddleLeft, bold: true);
+        适应(name, 24);
         图(元素("详情", info, new Vector2(1f, 1f), new Vector2(-30, -36), new Vector2(40, 40)), "ui/badge");
         字(元素("详情字", info, new Vector2(1f, 1f), new Vector2(-30, -36), new Vector2(40, 40)), "i", 30, Color.white, bold: true);
-        var desc = 字(元素("当前英雄简介", info, new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(264, 40)), "", 24, 淡字, TextAnchor.MiddleLeft);
+        // Inside the panel's rim, one line: a long description takes a smaller size rather than losing its end.
+        var desc = 字(元素("当前英雄简介", info, new Vector2(0.5f, 0.5f), new Vector2(0, -3), new Vector2(248, 36)), "", 24, 淡字, TextAnchor.MiddleLeft);
         desc.verticalOverflow = VerticalWrapMode.Truncate;
+        适应(desc, 16);
         图(元素("能耗图标", info, new Vector2(0f, 0f), new Vector2(36, 32), new Vector2(40, 40)), SpriteNames.Icon("晶石"));
         字(元素("能耗标题", info, new Vector2(0f, 0f), new Vector2(110, 32), new Vector2(100, 40)), "能耗", 26, 淡字, TextAnchor.MiddleLeft);
         var cost = 字(元素("当前阵型能耗", info, new Vector2(0f, 0f), new Vector2(190, 32), new Vector2(60, 44)), "1", 36, 金色, TextAnchor.MiddleLeft, bold: true);
@@ -184,11 +191,11 @@ public static class GameUI布局
         hud.种族图标 = classIcon;
     }
 
-    /// <summary>One picture of the next formation's preview (60 units a cell).</summary>
+    /// <summary>One picture of the next formation's preview (60 units a cell, so neighbours keep a gap).</summary>
     public static readonly Template 预览图片模板 = new("下一个阵型图片", go =>
     {
         var rt = (RectTransform)go.transform;
-        rt.sizeDelta = new Vector2(56, 56);
+        rt.sizeDelta = new Vector2(52, 52);
         var image = go.AddComponent<Image>();
         image.raycastTarget = false;
         image.preserveAspect = true;
@@ -334,6 +341,14 @@ public static class GameUI布局
         t.horizontalOverflow = HorizontalWrapMode.Wrap;
         if (bold) t.fontStyle = FontStyle.Bold;
         return t;
+    }
+
+    /// <summary>The text takes the largest size from its own down to <paramref name="min"/> that fits its box.</summary>
+    internal static void 适应(Text t, int min)
+    {
+        t.resizeTextForBestFit = true;
+        t.resizeTextMaxSize = t.fontSize;
+        t.resizeTextMinSize = min;
     }
 
     internal static RectTransform 按钮(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string sprite, string text, Action onClick)

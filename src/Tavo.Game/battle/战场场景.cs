@@ -19,6 +19,11 @@ public static class 战场场景
     /// <summary>The battle scene's name.</summary>
     public const string 场景名 = "游戏场景";
 
+    /// <summary>The new-enemy card: its name, how far its centre is below the canvas top, and its height.</summary>
+    public const string 新敌人卡片名 = "描述背景";
+    public const float 新敌人卡片下移 = 615f;
+    public const float 新敌人卡片高度 = 200f;
+
     public const string 胜利文本 = "胜利";
     public const string 失败文本 = "失败";
 
@@ -78,6 +83,8 @@ public static class 战场场景
         MainManager.Instance!.游戏模式 = 无尽 ? 游戏模式.无尽模式 : 游戏模式.普通模式;
         if (!SceneManager.IsRegistered(场景名)) 注册();
         SceneManager.LoadScene(场景名);
+        // As the way in from the menu does: the menu root (with its full-screen background) hides in a battle.
+        MainManager.Instance!.战斗场景相关初始化();
     }
 
     /// <summary>The desktop's local profile and leaderboards for the uploads of a battle opened straight away.</summary>
@@ -112,7 +119,8 @@ public static class 战场场景
 
         // Top bar: camp lives on the left, wave progress in the middle.
         var top = 元素("顶栏", root, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1040, 130));
-        图(top, "ui/panel/inset", new Color(1, 1, 1, 0.85f));
+        // Opaque: enemies come in from above the board and walk out from under the bar, not through it.
+        图(top, "ui/panel/inset");
         var heart = 元素("生命图标", top, new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(90, 90));
         图(heart, SpriteNames.Icon("生命"));
         var livesBox = 元素("阵营血量", top, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(120, 100));
@@ -133,13 +141,21 @@ public static class 战场场景
         var win = 提示("胜利提示", 胜利文本, gold);
         var lose = 提示("失败提示", 失败文本, Color.FromHex("#FF6B6B"));
 
-        // The new-enemy card.
-        var card = 元素("描述背景", root, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(900, 200));
-        图(card, "ui/panel", new Color(1, 1, 1, 0.9f));
-        var portrait = 元素("敌人头像", card, new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(150, 150));
-        var portraitImage = 图(portrait, "ui/portrait-frame");
+        // The new-enemy card, over the top rows of the board just under the path the toasts rise along (canvas
+        // heights 1425 … 1635), so a toast and the card never cover each other. It takes no touches.
+        var card = 元素(新敌人卡片名, root, new Vector2(0.5f, 1f), new Vector2(0, -新敌人卡片下移), new Vector2(900, 新敌人卡片高度));
+        图(card, "ui/panel", new Color(1, 1, 1, 0.9f)).raycastTarget = false;
+        // The picture sits in a frame: its anchored position (0, 0) is the frame's centre.
+        var portraitFrame = 元素("敌人头像框", card, new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(170, 170));
+        图(portraitFrame, "ui/portrait-frame").raycastTarget = false;
+        var portrait = 元素("敌人头像", portraitFrame, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
+        var portraitImage = 图(portrait, "enemy/普通小黑");
+        portraitImage.raycastTarget = false;
         var textBox = 元素("敌人描述", card, new Vector2(0.5f, 0.5f), new Vector2(90, 0), new Vector2(640, 170));
         var story = 字(textBox, "", 36, Color.white, TextAnchor.MiddleLeft);
+        story.resizeTextForBestFit = true;
+        story.resizeTextMinSize = 24;
+        story.resizeTextMaxSize = 36;
 
         // The settlement panel: two reward rows and two claim buttons (the rewards fill them).
         var panel = 元素("奖励界面", root, new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(940, 760));

@@ -64,9 +64,11 @@ public sealed class 拖拽演示 : Component
             case 41:
             case 131:
                 Pointer.MoveTo(_起点 + new Vector2(0, 30));
-                // Where the root should come to rest over the board, in the zoomed interface camera.
+                // Where the root should come to rest over the board, in the zoomed interface camera: the small T's
+                // cells stand half a cell above and below its root, the straight one's half a cell left and right,
+                // so these points put every cell on a tile's centre.
                 var cam = MainManager.Instance?.uiCamera;
-                var target = _帧 == 41 ? new Vector3(0f, 0f, 0f) : new Vector3(0.5f, 0f, 0f);
+                var target = _帧 == 41 ? new Vector3(0f, 0.5f, 0f) : new Vector3(0.5f, 0f, 0f);
                 var s = cam is not null ? cam.WorldToScreenPoint(target) : new Vector3(_起点, 0);
                 _终点 = new Vector2(s.X, s.Y) - pad.偏移值;
                 break;

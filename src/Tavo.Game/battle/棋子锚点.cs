@@ -36,7 +36,8 @@ public class 棋子锚点 : Component
     public void Init(英雄数据 record)
     {
         查找图片();
-        _imageAnimation = record.UI动画;
+        // The hero in its race's colours, like the pieces on the board.
+        _imageAnimation = GameUI.种族头像(record.UI动画, record.英雄种族);
         显示(_imageAnimation);
     }
 

@@ -254,8 +254,11 @@ public sealed class DataManager : InstanceBase<DataManager>
 
     private static async GameTask 重新显示(GameObject root)
     {
+        // A battle loaded meanwhile hid the menu root for good: showing it again would lay the menu's background
+        // over the board.
+        var scene = SceneManager.activeScene;
         await GameTask.Frames(2);
-        if (root.Exists()) root.SetActive(true);
+        if (root.Exists() && ReferenceEquals(SceneManager.activeScene, scene)) root.SetActive(true);
     }
 
     /// <summary>Replaces the live record by a fresh one (no write).</summary>

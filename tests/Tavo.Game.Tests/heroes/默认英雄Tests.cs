@@ -18,6 +18,8 @@ public class 默认英雄Tests
     {
         using var f = new 英雄夹具();
         Bootstrap.注册模板();
+        // The battle-line table names skill classes: register them here, whatever ran before.
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
         var tables = 表加载器.加载全部(表加载器.默认数据目录, 资源目录.从名录(SpriteNames.All(), SoundNames.Lengths.Keys));
         var record = tables.HeroData.获取默认英雄数据(race);
         Assert.Equal(name, record.英雄文本数据.角色名称);

@@ -140,9 +140,10 @@ public class 拖拽与上阵Tests
         ui.剩余晶石数量 = 3;
         env.拖到(new Vector3(0.5f, 0f, 0f), release: false);
         var heroes = GameUI.HeroData();
-        // The first cell is over the occupied tile, the others over empty ones.
-        Assert.Equal(heroes.获取玩家选择英雄(shown).UI动画.Sprites, ui.棋子锚点列表[0].当前显示.Sprites);
-        var own = heroes.获取玩家选择英雄(英雄种族.瑞德).UI动画.Sprites;
+        // The first cell is over the occupied tile, the others over empty ones; each in its race's colours.
+        Assert.Equal(GameUI.种族头像(heroes.获取玩家选择英雄(shown).UI动画, shown).Sprites, ui.棋子锚点列表[0].当前显示.Sprites);
+        Assert.All(ui.棋子锚点列表[0].当前显示.Sprites, n => Assert.Contains("/" + shown + "/", n));
+        var own = GameUI.种族头像(heroes.获取玩家选择英雄(英雄种族.瑞德).UI动画, 英雄种族.瑞德).Sprites;
         Assert.Equal(own, ui.棋子锚点列表[1].当前显示.Sprites);
         Assert.Equal(GameUI.种族颜色(shown), env.格(4, 1).选中框!.color);
         Assert.Equal(GameUI.种族颜色(英雄种族.瑞德), env.格(4, 2).选中框!.color);

@@ -41,9 +41,13 @@ public class 控件与面板Tests
             Assert.Equal(expected.英雄文本数据.角色名称, ui._英雄按钮列表[i]._英雄数据.英雄文本数据.角色名称);
             Assert.Equal(race, ui._英雄按钮列表[i]._英雄数据.英雄种族);
             Assert.StartsWith("等级：", ui._英雄按钮列表[i].等级!.text);
+            Assert.Equal(GameUI.种族头像(expected.UI动画, race).Sprites[0], ui._英雄按钮列表[i].缩略图!.sprite!.name);
         }
         _ = player;
         env.h.StepSeconds(1);
+        // The portraits go on animating in their race's colours (the cards' frames pass while paused).
+        for (int i = 0; i < 6; i++)
+            Assert.Contains("/" + (英雄种族)i + "/", ui._英雄按钮列表[i].缩略图!.sprite!.name);
         Assert.Equal(0f, Time.timeScale);
         ui.显示提示进阶();
         ui.继续游戏();

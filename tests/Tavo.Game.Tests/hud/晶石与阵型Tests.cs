@@ -234,6 +234,58 @@ public class 晶石与阵型Tests
         Assert.Equal(GameUI.种族颜色(ui.下一个种族), ui.下一个区域!.color);
     }
 
+    [Theory]
+    [InlineData(英雄种族.瑞德, 英雄种族.布鲁)]
+    [InlineData(英雄种族.塞恩, 英雄种族.耶娄)]
+    public void The_cells_and_the_next_preview_show_the_heroes_painted_in_their_formations_race(英雄种族 current, 英雄种族 next)
+    {
+        using var env = HUD测试环境.开战(1);
+        var ui = env.ui;
+        env.发牌(current, 阵型种类.英雄);
+        ui.下一个种族 = next;
+        ui.下一个阵型 = 阵型种类.小T;
+        ui.刷新阵型();
+        env.h.Step(1);
+        Assert.Equal(next, ui.当前种族);
+
+        var heroes = GameUI.HeroData();
+        var neutral = heroes.获取玩家选择英雄(next).UI动画.Sprites;
+        var painted = neutral.Select(n => SpriteNames.WithRace(n, next.ToString())).ToList();
+        Assert.All(ui.棋子锚点列表, cell =>
+        {
+            Assert.Equal(painted, cell.当前显示.Sprites);
+            var head = cell.棋子UI图片!.transform.Find("头像")!.gameObject.GetComponent<Image>()!;
+            Assert.Contains(head.sprite!.name, painted);
+        });
+
+        // The next formation's preview: the race after it, painted too, also after its animation has run.
+        var after = ui.下一个种族;
+        var root = ui.下一个阵型根节点!;
+        env.h.Step(20);
+        var shown = Enumerable.Range(0, root.childCount).Select(i => root.GetChild(i).gameObject)
+            .Where(g => !g.IsDestroyed).Select(g => g.GetComponent<Image>()!.sprite!.name).ToList();
+        Assert.Equal(4, shown.Count);
+        Assert.All(shown, n =>
+        {
+            Assert.StartsWith("portrait/", n);
+            Assert.Contains("/" + after + "/", n);
+        });
+    }
+
+    [Theory]
+    [InlineData("portrait/斯托克/0", 英雄种族.布鲁, "portrait/斯托克/布鲁/0")]
+    [InlineData("portrait/斯托克/瑞德/3", 英雄种族.塞恩, "portrait/斯托克/塞恩/3")]
+    [InlineData("portrait/斯托克/耶娄/1", 英雄种族.耶娄, "portrait/斯托克/耶娄/1")]
+    [InlineData("icon/战士", 英雄种族.格润, "icon/战士")]
+    public void A_portrait_is_shown_in_the_race_of_the_formation_whatever_race_its_name_was_painted_in(string name, 英雄种族 race, string shown)
+    {
+        var frames = new Tavo.Config.ImageAnimation();
+        frames.Sprites.Add(name);
+        var painted = GameUI.种族头像(frames, race);
+        Assert.Equal(new[] { shown }, painted.Sprites);
+        Assert.Equal(new[] { name }, frames.Sprites);
+    }
+
     [Fact]
     public void The_very_first_battle_has_no_pause_button()
     {
