@@ -11,6 +11,7 @@ public static class Prefs
 {
     public const string FileName = "prefs.json";
     private static Dictionary<string, JsonNode?>? s_entries;
+    private static readonly JsonSerializerOptions s_writeOptions = new() { WriteIndented = true };
 
     private static string FilePath => Path.Combine(App.dataPath, FileName);
 
@@ -63,7 +64,7 @@ public static class Prefs
     {
         var obj = new JsonObject();
         foreach (var kv in Entries) obj[kv.Key] = kv.Value?.DeepClone();
-        try { AtomicFile.WriteText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true })); }
+        try { AtomicFile.WriteText(FilePath, obj.ToJsonString(s_writeOptions)); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not write the preferences: {ex.Message}");
