@@ -307,41 +307,14 @@ public static class GameUI布局
 
     // ---- widgets ----
 
-    internal static RectTransform 元素(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(name, parent, rect: true);
-        var rt = (RectTransform)go.transform;
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    internal static RectTransform 元素(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size) =>
+        界面构件.元素(name, parent, anchor, pos, size);
 
-    internal static Image 图(RectTransform rt, string sprite, Color? color = null)
-    {
-        var img = rt.gameObject.AddComponent<Image>();
-        img.sprite = new Sprite(sprite, rt.sizeDelta.X, rt.sizeDelta.Y);
-        img.raycastTarget = false;
-        if (color is { } c) img.color = c;
-        return img;
-    }
+    /// <summary>HUD pictures let presses through to the pad and the board below.</summary>
+    internal static Image 图(RectTransform rt, string sprite, Color? color = null) => 界面构件.图(rt, sprite, color, 接收点击: false);
 
-    internal static Text 字(RectTransform parent, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
-    {
-        var rt = 元素("Text", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        var t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = align;
-        t.horizontalOverflow = HorizontalWrapMode.Wrap;
-        if (bold) t.fontStyle = FontStyle.Bold;
-        return t;
-    }
+    internal static Text 字(RectTransform parent, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false) =>
+        界面构件.字(parent, text, size, color, align, bold);
 
     /// <summary>The text takes the largest size from its own down to <paramref name="min"/> that fits its box.</summary>
     internal static void 适应(Text t, int min)

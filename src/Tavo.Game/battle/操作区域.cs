@@ -78,7 +78,7 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
     {
         var ui = GameUI.Instance;
         if (ui is null || GameUI.棋盘输入已关闭()) return;
-        if (ui.剩余晶石数量 < ui.获取需要的能量())
+        if (!ui.能操作否())
         {
             ui.提示("晶石不足，等待晶石恢复");
             return;
