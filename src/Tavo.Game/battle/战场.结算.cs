@@ -203,7 +203,8 @@ public sealed partial class 战场
     /// The claim: the set is written into the player data once (a second click or reward callback does nothing),
     /// then the menu scene is loaded and the popup shows the set's slots (a victory offers the talent tutorial
     /// first). The popup saves; when there is no popup, or the switch to the menu is already running, the claim
-    /// saves itself so the grants are never lost.
+    /// saves itself so the grants are never lost. A battle without a menu scene to return to (opened straight
+    /// away) closes its panel and shows the popup over the battle.
     /// </summary>
     public void 领取奖励(bool 双倍)
     {
@@ -227,11 +228,18 @@ public sealed partial class 战场
             展示奖励(list);
         }
         var main = MainManager.Instance;
-        if (main is null || main.加载中)
+        // A battle opened straight away (the desktop's --battle) has no menu scene to go back to.
+        bool 有菜单 = SceneManager.IsRegistered(场景表.备战场景);
+        if (main is null || main.加载中 || !有菜单)
         {
             Log.Warning("战场: no scene switch to the menu is possible now; the grants are saved here");
             保存();
-            if (main is null) 回到菜单后();
+            if (main is null || !有菜单)
+            {
+                // The popup shows over the finished battle instead of the menu.
+                if (奖励界面.Exists()) 奖励界面!.SetActive(false);
+                回到菜单后();
+            }
             return;
         }
         main.切换备战场景(回到菜单后);
