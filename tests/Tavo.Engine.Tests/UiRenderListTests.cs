@@ -50,6 +50,24 @@ public class UiRenderListTests
         Assert.Null(items[2].clip);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0f, 1f, false)]   // flattened along one axis
+    [InlineData(0.05f, 0.05f, true)]
+    public void AnElementScaledToNothingDrawsNeitherItselfNorItsChildren(float sx, float sy, bool drawn)
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var toast = Img("toast", canvas.transform, 400, 100);
+        toast.transform.localScale = new Vector3(sx, sy, 1);
+        var label = El("label", toast.transform, 400, 100).gameObject.AddComponent<Text>();
+        label.text = "gone";
+        Img("other", canvas.transform, 10, 10);
+        var items = new List<UiDrawItem>();
+        UiRenderList.Build(items);
+        Assert.Equal(drawn ? new[] { "toast", "label", "other" } : new[] { "other" }, items.Select(i => i.graphic.name));
+    }
+
     [Fact]
     public void APressedButtonIsTintedWithoutChangingTheGamesColour()
     {

@@ -115,6 +115,8 @@ public static class UiRenderList
         if (alpha <= 0) return;
 
         var m = node.localToWorld * worldToScreen;
+        // An element scaled to nothing (a toast shrunk away) shows nothing, nor does anything under it.
+        if (MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) < 1e-6f) return;
         go.GetComponents(s_comps);
         Mask? mask = null;
         foreach (var comp in s_comps) if (comp is Mask mk && mk.isActiveAndEnabled) mask = mk;
