@@ -73,6 +73,9 @@ public class TextTests
     [InlineData("你好世界再见", 50, new[] { "你好", "世界", "再见" })]        // CJK breaks between any two characters
     [InlineData("abcdefghij", 45, new[] { "abcd", "efgh", "ij" })]         // a word longer than the line
     [InlineData("剩余 ab 你好", 60, new[] { "剩余", "ab 你", "好" })]
+    [InlineData("你好、世界", 50, new[] { "你", "好、", "世界" })]       // a comma never opens a line
+    [InlineData("你好世。再见", 70, new[] { "你好", "世。再", "见" })]
+    [InlineData("、、、、", 50, new[] { "、、", "、、" })]                   // nothing to move down: broken anyway
     [InlineData("one\ntwo", 500, new[] { "one", "two" })]
     [InlineData("a  b", 500, new[] { "a  b" })]
     public void LinesBreakAtSpacesBetweenCjkCharactersAndInsideOverlongWords(string text, float width, string[] expected) =>

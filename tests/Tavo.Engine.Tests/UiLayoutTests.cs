@@ -109,6 +109,30 @@ public class UiLayoutTests
         Assert.Equal(new Vector2(0, 220), TopLeftInParent(kids[3]));
     }
 
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, false, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, false, 0f)]    // by default the short last row starts at the first column
+    [InlineData(TextAnchor.MiddleCenter, true, 55f)]    // centred: half a cell and its spacing in
+    [InlineData(TextAnchor.LowerRight, true, 110f)]
+    public void AShortLastRowOfAGridFollowsTheAlignmentWhenAsked(TextAnchor align, bool alignLastRow, float x)
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var grid = El("grid", canvas.transform, 320, 210);
+        var g = grid.gameObject.AddComponent<GridLayoutGroup>();
+        g.cellSize = new Vector2(100, 100);
+        g.spacing = new Vector2(10, 10);
+        g.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        g.constraintCount = 3;
+        g.childAlignment = align;
+        g.alignLastRow = alignLastRow;
+        var kids = Enumerable.Range(0, 5).Select(i => El("n" + i, grid, 1, 1)).ToArray();
+        LayoutRebuilder.ForceRebuild(grid);
+        Assert.Equal(new Vector2(0, 0), TopLeftInParent(kids[0])); // the full row is not moved
+        Assert.Equal(new Vector2(x, 110), TopLeftInParent(kids[3]));
+        Assert.Equal(new Vector2(x + 110, 110), TopLeftInParent(kids[4]));
+    }
+
     [Fact]
     public void ALabelInAVerticalGroupGetsTheHeightOfItsWrappedText()
     {

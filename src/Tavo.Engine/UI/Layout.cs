@@ -177,8 +177,13 @@ public sealed class GridLayoutGroup : LayoutGroup
     public Axis startAxis = Axis.Horizontal;
     public Constraint constraint = Constraint.Flexible;
     public int constraintCount = 2;
+    /// <summary>
+    /// Rows filled first: a last row with fewer cells is placed by the child alignment too (centred under a middle
+    /// alignment) instead of starting at the first column.
+    /// </summary>
+    public bool alignLastRow;
 
-    internal override int SettingsHash() => HashCode.Combine(base.SettingsHash(), cellSize, spacing, startAxis, constraint, constraintCount);
+    internal override int SettingsHash() => HashCode.Combine(base.SettingsHash(), cellSize, spacing, startAxis, constraint, constraintCount, alignLastRow);
 
     private (int cols, int rows) Grid(int n, float width, float height)
     {
@@ -233,10 +238,15 @@ public sealed class GridLayoutGroup : LayoutGroup
         for (int i = 0; i < kids.Count; i++)
         {
             int col, row;
+            float shift = 0;
             if (startAxis == Axis.Horizontal && constraint != Constraint.FixedRowCount || constraint == Constraint.FixedColumnCount)
-            { col = i % cols; row = i / cols; }
+            {
+                col = i % cols; row = i / cols;
+                int inRow = Math.Min(cols, kids.Count - row * cols);
+                if (alignLastRow && inRow < cols) shift = (cols - inRow) * (cellSize.X + spacing.X) * align.X;
+            }
             else { row = i % rows; col = i / rows; }
-            Place(kids[i], x0 + col * (cellSize.X + spacing.X), y0 + row * (cellSize.Y + spacing.Y), cellSize.X, cellSize.Y);
+            Place(kids[i], x0 + shift + col * (cellSize.X + spacing.X), y0 + row * (cellSize.Y + spacing.Y), cellSize.X, cellSize.Y);
         }
     }
 }

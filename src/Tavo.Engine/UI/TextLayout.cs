@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Tavo.Engine;
 
 // Text layout. Lines break at "\n"; with wrapping on they also break after a space, between any two characters
-// where one of them is a wide (CJK) character, and inside a word that does not fit a line by itself. Spaces at
+// where one of them is a wide (CJK) character (never before a closing punctuation mark such as "，" or "。": the
+// character before it moves down with it), and inside a word that does not fit a line by itself. Spaces at
 // the end of a wrapped line take no width. Line height comes from the measurer and the line spacing; a line holds
 // the largest size used on it. Positions are in the element's local space, y up: each run gives the top-left of
 // its first character. With vertical truncation only the lines that fit whole are kept.
@@ -77,6 +78,9 @@ public static class TextLayout
         c >= 0x1100 && (c <= 0x115F || (c >= 0x2E80 && c <= 0xA4CF) || (c >= 0xAC00 && c <= 0xD7A3) ||
                         (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFE30 && c <= 0xFE4F) || (c >= 0xFF00 && c <= 0xFF60) ||
                         (c >= 0xFFE0 && c <= 0xFFE6));
+
+    /// <summary>Closing CJK punctuation, which must not begin a wrapped line.</summary>
+    public static bool NoLineStart(char c) => "，。、；：！？）》」』】〉,.;:!?)".IndexOf(c) >= 0;
 
     private readonly record struct StyledChar(char c, Color color, bool bold, bool italic, float size);
 
@@ -197,7 +201,12 @@ public static class TextLayout
             if (!isSpace && width + w > maxWidth + 0.01f && i > lineStart)
             {
                 int breakAt;
-                if (IsWide(sc.c) || (i > 0 && IsWide(chars[i - 1].c))) breakAt = i;
+                if (IsWide(sc.c) || (i > 0 && IsWide(chars[i - 1].c)))
+                {
+                    breakAt = i;
+                    // A comma or full stop never opens a line: the character before it goes down with it.
+                    if (NoLineStart(sc.c) && breakAt - 1 > lineStart && !NoLineStart(chars[breakAt - 1].c)) breakAt--;
+                }
                 else if (lastBreak >= lineStart) breakAt = lastBreak + 1;
                 else breakAt = i;
                 ranges.Add((lineStart, breakAt));

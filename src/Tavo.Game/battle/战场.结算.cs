@@ -90,29 +90,47 @@ public sealed partial class 战场
 
     public const float 奖励格尺寸 = 130f, 奖励格间距 = 10f;
     public const int 每行最多奖励格 = 6;
+    /// <summary>The margin of the plate behind each set's slots, and the gap between the two plates.</summary>
+    public const int 奖励区内边距 = 12;
+    public const float 奖励区间隔 = 24f;
 
     /// <summary>
-    /// Fits the two grids into the panel: the plain set from the top, the doubled set below it, both above the
-    /// buttons, with slots of at most 130 units.
+    /// Fits the two grids into the panel above its buttons, with slots of at most 130 units: the plain set above
+    /// the doubled set, each on a plate of its own, the pair centred in the free height.
     /// </summary>
     private void 布置奖励区(int plain, int doubled)
     {
         float height = 奖励界面.Exists() && 奖励界面!.transform is RectTransform panel ? panel.sizeDelta.Y : 900f;
-        float top = height / 2f - 24f, bottom = -height / 2f + 195f;
+        var (yp, yd, size) = 奖励区位置(height, plain, doubled);
+        领取根节点 = 布置奖励格(领取根节点, plain, yp, size);
+        加倍领取根节点 = 布置奖励格(加倍领取根节点, doubled, yd, size);
+    }
+
+    /// <summary>
+    /// The centres of the plain and doubled grids and the slot size, for a panel of the given height whose lower
+    /// 195 units hold the buttons.
+    /// </summary>
+    public static (float 默认Y, float 双倍Y, float 格尺寸) 奖励区位置(float 面板高度, int plain, int doubled)
+    {
+        float top = 面板高度 / 2f - 24f, bottom = -面板高度 / 2f + 195f;
         int rp = 行数(plain), rd = 行数(doubled);
-        float free = top - bottom - 2 * 奖励格间距 - (Math.Max(0, rp - 1) + Math.Max(0, rd - 1)) * 奖励格间距;
-        float size = Math.Clamp(free / Math.Max(1, rp + rd), 60f, 奖励格尺寸);
-        float hp = rp * size + Math.Max(0, rp - 1) * 奖励格间距;
-        float hd = rd * size + Math.Max(0, rd - 1) * 奖励格间距;
-        领取根节点 = 布置奖励格(领取根节点, plain, top - hp / 2f, size);
-        加倍领取根节点 = 布置奖励格(加倍领取根节点, doubled, top - hp - 2 * 奖励格间距 - hd / 2f, size);
+        int plates = (rp > 0 ? 1 : 0) + (rd > 0 ? 1 : 0);
+        float fixedPart = plates * 2 * 奖励区内边距 + (plates == 2 ? 奖励区间隔 : 0f)
+                          + (Math.Max(0, rp - 1) + Math.Max(0, rd - 1)) * 奖励格间距;
+        float size = Math.Clamp((top - bottom - fixedPart) / Math.Max(1, rp + rd), 60f, 奖励格尺寸);
+        float Block(int rows) => rows <= 0 ? 0f : rows * size + (rows - 1) * 奖励格间距 + 2 * 奖励区内边距;
+        float hp = Block(rp), hd = Block(rd);
+        float gap = hp > 0 && hd > 0 ? 奖励区间隔 : 0f;
+        float start = Math.Min(top, (top + bottom) / 2f + (hp + gap + hd) / 2f);
+        return (start - hp / 2f, start - hp - gap - hd / 2f, size);
     }
 
     private static int 行数(int n) => n <= 0 ? 0 : (n + 每行最多奖励格 - 1) / 每行最多奖励格;
 
     /// <summary>
-    /// Lays a row of slots out as a centred grid of up to six columns, so the doubled set's eleven fit: the scene's
-    /// row gives way to a grid of the same name and place (a row whose own layout is a grid is kept).
+    /// Lays a row of slots out as a centred grid of up to six columns on an inset plate, so the doubled set's
+    /// eleven fit and a short last row sits in the middle: the scene's row gives way to a grid of the same name
+    /// and place (a row whose own layout is a grid is kept).
     /// </summary>
     private static Transform? 布置奖励格(Transform? root, int n, float y, float size)
     {
@@ -136,13 +154,23 @@ public sealed partial class 战场
         }
         int rows = (n + 每行最多奖励格 - 1) / 每行最多奖励格;
         int cols = (n + rows - 1) / rows;
+        const int pad = 奖励区内边距;
+        grid.padding = new RectOffset(pad, pad, pad, pad);
         grid.cellSize = new System.Numerics.Vector2(size, size);
         grid.spacing = new System.Numerics.Vector2(奖励格间距, 奖励格间距);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = cols;
         grid.childAlignment = TextAnchor.MiddleCenter;
-        rt.sizeDelta = new System.Numerics.Vector2(cols * size + (cols - 1) * 奖励格间距, rows * size + (rows - 1) * 奖励格间距);
+        grid.alignLastRow = true;
+        rt.sizeDelta = new System.Numerics.Vector2(cols * size + (cols - 1) * 奖励格间距 + 2 * pad, rows * size + (rows - 1) * 奖励格间距 + 2 * pad);
         rt.anchoredPosition = new System.Numerics.Vector2(rt.anchoredPosition.X, y);
+        if (rt.gameObject.GetComponent<Image>() is null)
+        {
+            var plate = rt.gameObject.AddComponent<Image>();
+            plate.sprite = new Sprite("ui/panel/inset", rt.sizeDelta.X, rt.sizeDelta.Y);
+            plate.type = ImageType.Sliced;
+            plate.raycastTarget = false;
+        }
         return rt;
     }
 
@@ -175,7 +203,8 @@ public sealed partial class 战场
     /// The claim: the set is written into the player data once (a second click or reward callback does nothing),
     /// then the menu scene is loaded and the popup shows the set's slots (a victory offers the talent tutorial
     /// first). The popup saves; when there is no popup, or the switch to the menu is already running, the claim
-    /// saves itself so the grants are never lost.
+    /// saves itself so the grants are never lost. A battle without a menu scene to return to (opened straight
+    /// away) closes its panel and shows the popup over the battle.
     /// </summary>
     public void 领取奖励(bool 双倍)
     {
@@ -199,11 +228,18 @@ public sealed partial class 战场
             展示奖励(list);
         }
         var main = MainManager.Instance;
-        if (main is null || main.加载中)
+        // A battle opened straight away (the desktop's --battle) has no menu scene to go back to.
+        bool 有菜单 = SceneManager.IsRegistered(场景表.备战场景);
+        if (main is null || main.加载中 || !有菜单)
         {
             Log.Warning("战场: no scene switch to the menu is possible now; the grants are saved here");
             保存();
-            if (main is null) 回到菜单后();
+            if (main is null || !有菜单)
+            {
+                // The popup shows over the finished battle instead of the menu.
+                if (奖励界面.Exists()) 奖励界面!.SetActive(false);
+                回到菜单后();
+            }
             return;
         }
         main.切换备战场景(回到菜单后);

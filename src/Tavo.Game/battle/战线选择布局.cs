@@ -49,7 +49,8 @@ public static class 战线选择布局
         mask.raycastTarget = true;
         var title = 元素("标题", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 470), new Vector2(720, 130));
         图(title, "ui/panel/title");
-        字(title, 选择标题, 56, Color.FromHex("#FFD54A"), TextAnchor.MiddleCenter, bold: true);
+        // Light on the gold plate (gold letters on it could hardly be read).
+        字(title, 选择标题, 56, 浅字, TextAnchor.MiddleCenter, bold: true);
 
         var choices = 元素("战线技能选择根节点", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1040, 620));
         for (int i = 0; i < 3; i++)

@@ -77,10 +77,10 @@ public static class 菜单界面
         exp.fillAmount = 0;
         ui.等级经验条 = exp;
 
-        ui.钻石数 = 资源胶囊(bar, "钻石", new Vector2(26, 20));
-        ui.金币数 = 资源胶囊(bar, "金币", new Vector2(236, 20));
-        ui.体力数 = 资源胶囊(bar, "体力", new Vector2(446, 20));
-        ui.体力数恢复时间 = 文字(bar, "体力数恢复时间", new Vector2(200, 36), new Vector2(458, -44), "", 26, 灰字, TextAnchor.MiddleCenter);
+        ui.钻石数 = 资源胶囊(bar, "钻石", new Vector2(6, 20));
+        ui.金币数 = 资源胶囊(bar, "金币", new Vector2(214, 20));
+        ui.体力数 = 资源胶囊(bar, "体力", new Vector2(422, 20));
+        ui.体力数恢复时间 = 文字(bar, "体力数恢复时间", new Vector2(200, 36), new Vector2(434, -44), "", 26, 灰字, TextAnchor.MiddleCenter);
         bar.gameObject.SetActive(true);
         return ui;
     }
@@ -138,10 +138,10 @@ public static class 菜单界面
         battleLayout.childAlignment = TextAnchor.MiddleCenter;
         var start = 按钮(battleRow, "开始战斗按钮", new Vector2(560, 170), Vector2.Zero, "ui/button/primary", "开始战斗", 60,
             () => 开始UI.Instance?.打开模式选择());
-        费用(start.transform, new Vector2(0, -56), 开始UI.战斗体力);
+        费用(start.transform, 开始UI.战斗体力);
         var sweep = 按钮(battleRow, "扫荡按钮", new Vector2(280, 150), Vector2.Zero, "ui/button/secondary", "扫荡", 46,
             () => 开始UI.Instance?.扫荡());
-        费用(sweep.transform, new Vector2(0, -44), 开始UI.战斗体力);
+        费用(sweep.transform, 开始UI.战斗体力);
         ui.扫荡按钮 = sweep.gameObject;
 
         ui.模式选择UI = 创建模式选择(root);
@@ -155,9 +155,9 @@ public static class 菜单界面
     {
         var go = 弹窗(parent, "模式选择UI", new Vector2(860, 820), "选择模式", "ui/menu/dialog", out var panel, () => 开始UI.Instance?.关闭模式选择());
         var normal = 按钮(panel, "普通模式", new Vector2(680, 190), new Vector2(0, 150), "ui/button/primary", "普通模式", 56, () => 开始UI.Instance?.开始游戏());
-        费用(normal.transform, new Vector2(0, -58), 开始UI.战斗体力);
+        费用(normal.transform, 开始UI.战斗体力);
         var endless = 按钮(panel, "无尽模式", new Vector2(680, 190), new Vector2(0, -80), "ui/button/secondary", "无尽模式", 56, () => 开始UI.Instance?.无尽模式());
-        费用(endless.transform, new Vector2(0, -58), 开始UI.战斗体力);
+        费用(endless.transform, 开始UI.战斗体力);
         文字(panel, "无尽说明", new Vector2(680, 50), new Vector2(0, -210), "第10关解锁，敌人无穷无尽，看你能守多少波", 28, 灰字, TextAnchor.MiddleCenter);
         按钮(panel, "关闭", new Vector2(300, 110), new Vector2(0, -320), "ui/button/quiet", "返回", 42, () => 开始UI.Instance?.关闭模式选择());
         go.SetActive(false);
@@ -210,7 +210,7 @@ public static class 菜单界面
         card.缩略图.preserveAspect = true;
         card.种族图标 = 图片(rt, "种族图标", new Vector2(64, 64), new Vector2(-114, 164), null);
         card.种族图标.preserveAspect = true;
-        card.等级 = 文字(rt, "等级", new Vector2(180, 40), new Vector2(48, 168), "等级：1", 28, 浅字, TextAnchor.MiddleRight);
+        card.等级 = 文字(rt, "等级", new Vector2(180, 40), new Vector2(30, 166), "等级：1", 28, 浅字, TextAnchor.MiddleRight);
         card.名称 = 文字(rt, "名称", new Vector2(270, 46), new Vector2(0, -118), "", 34, 金字, TextAnchor.MiddleCenter);
         图片(rt, "碎片条底", new Vector2(250, 32), new Vector2(0, -160), "ui/bar/back");
         var fill = 图片(rt, "碎片进度条", new Vector2(250, 32), new Vector2(0, -160), "ui/bar/fill-green");
@@ -322,10 +322,15 @@ public static class 菜单界面
         return dot;
     }
 
-    /// <summary>The stamina price under a battle button.</summary>
-    private static void 费用(Transform parent, Vector2 pos, int cost)
+    /// <summary>
+    /// The stamina price under a battle button's label: the label moves up a little so the price sits inside the
+    /// button's face, clear of its rim.
+    /// </summary>
+    private static void 费用(Transform parent, int cost)
     {
-        var row = 元素(parent, "费用", new Vector2(200, 44), pos);
+        float h = parent is RectTransform prt ? prt.sizeDelta.Y : 170f;
+        if (parent.Find("文本") is RectTransform label) label.anchoredPosition = new Vector2(0, h * 0.13f);
+        var row = 元素(parent, "费用", new Vector2(200, 44), new Vector2(0, -h * 0.25f));
         图片(row, "图标", new Vector2(44, 44), new Vector2(-30, 0), "icon/体力").preserveAspect = true;
         文字(row, "数量", new Vector2(90, 44), new Vector2(28, 0), "×" + cost, 30, 浅字, TextAnchor.MiddleLeft);
     }
