@@ -181,11 +181,13 @@ public sealed class TavoGame : Game
         var camera = Camera.main;
         float ppu = camera is null ? _box.height / 16f : _box.height / (2f * camera.orthographicSize);
         // Pictures are painted at about the size they are shown at. A camera zoom within a third either way
-        // (the drag zoom is 1.2) only scales them; a bigger change, a resize or an overfull atlas paints again.
+        // (the drag zoom is 1.2) only scales them; a bigger change or a resize paints again. A full atlas lets go
+        // of its least recently drawn pages on its own.
+        _atlas.NextFrame();
+        _atlas.budget = SpriteAtlas.BudgetFor(_box.width, _box.height);
         bool resized = _paintedFor != (_box.width, _box.height);
-        if (resized || _paintScale <= 0 || ppu / _paintScale > 1.35f || ppu / _paintScale < 0.74f || _atlas.pageCount > 6)
+        if (resized || _paintScale <= 0 || ppu / _paintScale > 1.35f || ppu / _paintScale < 0.74f)
         {
-            if (_atlas.pageCount > 6) Log.Info($"Sprite atlas reached {_atlas.pageCount} pages: painting again");
             _sprites.Clear();
             _paintScale = ppu;
             _paintedFor = (_box.width, _box.height);
@@ -257,6 +259,8 @@ public sealed class TavoGame : Game
     {
         try { App.Quit(); } catch (Exception ex) { Log.Exception(ex, "quit"); }
         Log.Info("Tavo closing; " + stats.Summary());
+        if (_atlas is not null)
+            Log.Info($"Sprite atlas: {_atlas.pageCount} pages now, at most {_atlas.mostPages}; {_atlas.evictions} textures let go to stay within {_atlas.budget / SpriteAtlas.PageArea} pages");
         base.OnExiting(sender, args);
     }
 

@@ -11,7 +11,9 @@ public readonly record struct AtlasRegion(Texture2D texture, Rectangle source);
 /// Texture pages of 2048 x 2048 filled by a shelf packer: pictures go left to right on the current shelf; a
 /// picture that does not fit opens a new shelf below, and a full page opens a new page. Each picture keeps a
 /// 2-pixel transparent gutter so linear filtering does not bleed neighbours in. A picture larger than a page gets
-/// a texture of its own.
+/// a texture of its own. The pages stay within a budget sized from the window (<see cref="BudgetFor"/>): when a
+/// new texture would pass it, the least recently drawn pages are let go (<see cref="Evicted"/> tells the cache which)
+/// rather than everything being painted again.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -24,15 +26,49 @@ public sealed class SpriteAtlas : IDisposable
         public int shelfX, shelfY, shelfHeight;
     }
 
+    /// <summary>Pixels of one page.</summary>
+    public const long PageArea = (long)PageSize * PageSize;
+
+    /// <summary>The least the atlas may hold: six pages.</summary>
+    public const long MinBudget = 6 * PageArea;
+
     private readonly GraphicsDevice _device;
     private readonly List<Page> _pages = new();
     private readonly List<Texture2D> _oversize = new();
+    private readonly AtlasLedger<Texture2D> _ledger = new(MinBudget);
     private byte[] _upload = Array.Empty<byte>();
 
     public SpriteAtlas(GraphicsDevice device) => _device = device;
 
     public int pageCount => _pages.Count;
     public int textureCount => _pages.Count + _oversize.Count;
+
+    /// <summary>The most pages held at once so far.</summary>
+    public int mostPages { get; private set; }
+
+    /// <summary>Textures let go so far to stay within the budget.</summary>
+    public int evictions { get; private set; }
+
+    /// <summary>A texture was let go: every picture on it must be forgotten (it is disposed right after).</summary>
+    public event Action<Texture2D>? Evicted;
+
+    /// <summary>
+    /// The budget for a window: six pages, or four screenfuls of pixels on a larger window (what one frame shows
+    /// grows with the window, and the pictures of a few animation sizes should fit beside it).
+    /// </summary>
+    public static long BudgetFor(int width, int height) => Math.Max(MinBudget, 4L * Math.Max(0, width) * Math.Max(0, height));
+
+    public long budget
+    {
+        get => _ledger.budget;
+        set => _ledger.budget = Math.Max(MinBudget, value);
+    }
+
+    /// <summary>Starts a frame: the textures drawn from now on are kept until the next call.</summary>
+    public void NextFrame() => _ledger.NextFrame();
+
+    /// <summary>A picture of this texture is drawn this frame (so its page is kept).</summary>
+    public void Touch(Texture2D texture) => _ledger.Touch(texture);
 
     /// <summary>Copies the bitmap into a page and returns where it went.</summary>
     public AtlasRegion Add(SKBitmap bitmap)
@@ -43,14 +79,17 @@ public sealed class SpriteAtlas : IDisposable
             int w = bmp.Width, h = bmp.Height;
             if (w + Gutter * 2 > PageSize || h + Gutter * 2 > PageSize)
             {
+                MakeRoom((long)w * h);
                 var tex = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
                 Upload(tex, new Rectangle(0, 0, w, h), bmp);
                 _oversize.Add(tex);
+                _ledger.Add(tex, (long)w * h);
                 return new AtlasRegion(tex, new Rectangle(0, 0, w, h));
             }
             var (page, x, y) = Place(w + Gutter * 2, h + Gutter * 2);
             var rect = new Rectangle(x + Gutter, y + Gutter, w, h);
             Upload(page.texture, rect, bmp);
+            _ledger.Touch(page.texture);
             return new AtlasRegion(page.texture, rect);
         }
         finally
@@ -80,11 +119,27 @@ public sealed class SpriteAtlas : IDisposable
                 return (p, 0, nextY);
             }
         }
+        MakeRoom(PageArea);
         var page = new Page { texture = new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color) };
         _pages.Add(page);
+        _ledger.Add(page.texture, PageArea);
+        mostPages = Math.Max(mostPages, _pages.Count);
         page.shelfX = w;
         page.shelfHeight = h;
         return (page, 0, 0);
+    }
+
+    /// <summary>Lets go of the least recently drawn textures until one of <paramref name="pixels"/> fits the budget.</summary>
+    private void MakeRoom(long pixels)
+    {
+        foreach (var tex in _ledger.MakeRoom(pixels))
+        {
+            _pages.RemoveAll(p => ReferenceEquals(p.texture, tex));
+            _oversize.Remove(tex);
+            evictions++;
+            Evicted?.Invoke(tex);
+            tex.Dispose();
+        }
     }
 
     private void Upload(Texture2D tex, Rectangle rect, SKBitmap bmp)
@@ -113,6 +168,7 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var t in _oversize) t.Dispose();
         _pages.Clear();
         _oversize.Clear();
+        _ledger.Clear();
     }
 
     public void Dispose() => Clear();

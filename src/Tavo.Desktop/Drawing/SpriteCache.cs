@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using Tavo.Engine;
 
@@ -20,6 +21,16 @@ public sealed class SpriteCache : IDisposable
     {
         _atlas = atlas;
         _painter = painter;
+        _atlas.Evicted += Forget;
+    }
+
+    /// <summary>Forgets the pictures on a texture the atlas lets go; they are painted again when next drawn.</summary>
+    private void Forget(Texture2D texture)
+    {
+        List<Key>? gone = null;
+        foreach (var (key, region) in _regions)
+            if (ReferenceEquals(region.texture, texture)) (gone ??= new()).Add(key);
+        if (gone is not null) foreach (var key in gone) _regions.Remove(key);
     }
 
     public SpriteAtlas atlas => _atlas;
@@ -35,7 +46,11 @@ public sealed class SpriteCache : IDisposable
         int w = Math.Clamp(pixelWidth, 1, 4096), h = Math.Clamp(pixelHeight, 1, 4096);
         hueShift = ((hueShift % 360) + 360) % 360;
         var key = new Key(name, w, h, hueShift);
-        if (_regions.TryGetValue(key, out var r)) return r;
+        if (_regions.TryGetValue(key, out var r))
+        {
+            _atlas.Touch(r.texture);
+            return r;
+        }
         using var bmp = PaintVariant(name, w, h, hueShift);
         r = _atlas.Add(bmp);
         _regions[key] = r;
@@ -59,7 +74,11 @@ public sealed class SpriteCache : IDisposable
         range = range is 90 or 180 ? range : 360;
         int code = 1 + step + (RadialSteps + 1) * (origin + 4 * ((clockwise ? 1 : 0) + 2 * (range / 90)));
         var key = new Key(name, w, h, 0, code);
-        if (_regions.TryGetValue(key, out var r)) return r;
+        if (_regions.TryGetValue(key, out var r))
+        {
+            _atlas.Touch(r.texture);
+            return r;
+        }
         using var full = PaintSafe(name, w, h);
         using var cut = HostPainter.NewBitmap(w, h);
         using (var c = new SKCanvas(cut))

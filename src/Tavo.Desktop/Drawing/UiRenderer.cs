@@ -88,11 +88,24 @@ public sealed class UiRenderer
 
     private XVec ToWindow(Vector2 screen) => new(screen.X, _box.height - screen.Y);
 
+    /// <summary>
+    /// The pixel size an image shown <paramref name="shown"/> pixels across is painted at: small ones exactly, larger
+    /// ones rounded up to a sixteenth to a thirty-second of their size. An image that breathes, pops in or slides in
+    /// scale is then drawn from a few pictures scaled down a little, not painted afresh at every size it passes.
+    /// </summary>
+    public static int PaintSize(float shown)
+    {
+        int n = Math.Max(1, (int)MathF.Ceiling(shown));
+        if (n < 32) return n;
+        int step = 1 << (31 - System.Numerics.BitOperations.LeadingZeroCount((uint)n) - 4);
+        return (n + step - 1) / step * step;
+    }
+
     private void DrawImage(UiDrawItem item)
     {
         float w = Vector2.Distance(item.topLeft, item.topRight), h = Vector2.Distance(item.topLeft, item.bottomLeft);
         if (w < 0.5f || h < 0.5f || item.fillAmount <= 0) return;
-        int pw = (int)MathF.Ceiling(w), ph = (int)MathF.Ceiling(h);
+        int pw = PaintSize(w), ph = PaintSize(h);
         bool radial = item.imageType == ImageType.Filled && item.fillMethod is FillMethod.Radial90 or FillMethod.Radial180 or FillMethod.Radial360 && item.fillAmount < 1f;
         AtlasRegion region;
         if (item.sprite is null)
