@@ -112,5 +112,6 @@ public static class Bootstrap
             if (!Assets.Has(name))
                 Assets.Register(name, new Template(name, _ => { }));
         Battle.战场模板.注册();
+        Battle.指挥官技能模板.注册();
     }
 }

@@ -95,6 +95,12 @@ public class TableLoaderTests
         new object[] { "战场皮肤Data.json", "战场皮肤Structs=[]", "$.战场皮肤Structs", "at least one" },
         new object[] { "音效Data.json", "AudioClips.UI点击音效.时长=0", "$.AudioClips.UI点击音效.时长", "length" },
         new object[] { "新手引导Data.json", "新手引导字典.第十四步={\"引导文本\":\"x\"}", "$.新手引导字典", "第十四步" },
+        // A cast type whose operation the skill's effect does not act on: no acting operation for a tile, no drag for 加固加固.
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.0.指挥官技能类型=拖拽到目标格子", "$.指挥官技能结构[0].指挥官技能类型", "天雷一击" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.1.指挥官技能类型=拖拽到任意位置", "$.指挥官技能结构[1].指挥官技能类型", "does nothing" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.3.指挥官技能类型=点击释放", "$.指挥官技能结构[3].指挥官技能类型", "指定棋子升到三阶三星" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.0.指挥官技能.temp=不存在的物体", "$.指挥官技能结构[0].指挥官技能.temp", "not registered" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.1.指挥官技能.无敌buff.logicBase.$type=不存在的逻辑", "$.指挥官技能结构[1].指挥官技能", "not registered" },
     };
 
     [Theory]

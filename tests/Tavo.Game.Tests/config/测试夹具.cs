@@ -27,6 +27,8 @@ public sealed class 测试指挥官技能 : 指挥官技能
 {
     public float 持续时间;
     public List<float> 参数 = new();
+
+    public bool 作用于(指挥官技能类型 类型) => true;
 }
 
 internal static class 表夹具
