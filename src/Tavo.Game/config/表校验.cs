@@ -114,6 +114,7 @@ public static class 表校验
         const string f = 表加载器.关卡列表文件;
         if (l.关卡数据列表 == null || l.关卡数据列表.Count == 0)
             throw 错(f, "$.关卡数据列表", "the level list is empty.");
+        var 已查敌人 = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < l.关卡数据列表.Count; i++)
         {
             var p = $"$.关卡数据列表[{i}]";
@@ -131,6 +132,8 @@ public static class 表校验
                     if (string.IsNullOrEmpty(group.敌人预设))
                         throw 错(f, gp + ".敌人预设", "a spawn group needs an enemy template.");
                     模板(f, gp + ".敌人预设", group.敌人预设, 资源);
+                    if (已查敌人.Add(group.敌人预设) && !资源.是敌人模板(group.敌人预设))
+                        throw 错(f, gp + ".敌人预设", $"the template \"{group.敌人预设}\" makes no enemy (no EnemyBase on its root), so it would never walk, die or leave the enemy list.");
                     if (group.生成数量 < 0) throw 错(f, gp + ".生成数量", "must not be negative.");
                     if (!(group.开始时间 >= 0)) throw 错(f, gp + ".开始时间", "must not be negative.");
                     if (!(group.生成间隔 >= 0)) throw 错(f, gp + ".生成间隔", "must not be negative.");
