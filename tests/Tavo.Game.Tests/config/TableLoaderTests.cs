@@ -128,6 +128,30 @@ public class TableLoaderTests
         }
     }
 
+    [Theory]
+    [InlineData("空的小黑")]   // an empty object of an enemy's name
+    [InlineData("死亡鬼魂")]   // a registered template that is not an enemy
+    public void A_level_naming_a_template_that_makes_no_enemy_stops_the_start(string template)
+    {
+        using var h = 测试环境.新建();
+        Assets.Register("空的小黑", new Template("空的小黑", _ => { }));
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "关卡列表.json"), $"关卡数据列表.4.敌人波次列表.0.0.敌人预设={template}");
+            var ex = Assert.Throws<ConfigException>(() => Bootstrap.Start(dir));
+            Assert.Equal("关卡列表.json", ex.文件);
+            Assert.Equal("$.关卡数据列表[4].敌人波次列表[0][0].敌人预设", ex.路径);
+            Assert.Contains("EnemyBase", ex.Message);
+            // The look at the template leaves nothing behind in the scene.
+            Assert.DoesNotContain(SceneManager.activeScene.GetRootGameObjects(), o => o.name == template);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void A_missing_table_file_is_named()
     {
