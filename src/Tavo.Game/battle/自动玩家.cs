@@ -16,8 +16,9 @@ namespace Tavo.Battle;
 /// When the best place scores below zero it presses the discard button (keeping enough for the next one). It turns
 /// the formation with taps, waits for the turn, then drags it from the pad to the place and lets go. Battle-line
 /// offers take their first card once the choice has cards (the choice itself belongs to the skill screen).
+/// Between two formations it casts the equipped commander skill when it is ready (see 自动玩家.指挥官技能.cs).
 /// </summary>
-public sealed class 自动玩家 : Component
+public sealed partial class 自动玩家 : Component
 {
     private enum 步 { 空闲, 旋转中, 按下, 拖出, 移到, 松开 }
 
@@ -63,6 +64,7 @@ public sealed class 自动玩家 : Component
             _等待 = 4;
             return;
         }
+        if (_步 == 步.空闲 && 指挥官技能一步()) return;
         switch (_步)
         {
             case 步.空闲:
