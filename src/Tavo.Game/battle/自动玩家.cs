@@ -32,6 +32,13 @@ public sealed partial class 自动玩家 : Component
     /// <summary>Formations dropped, discards made, turns tapped, battle-line cards taken.</summary>
     public int 上阵次数, 丢弃次数, 旋转次数, 战线选择次数;
 
+    /// <summary>A scripted player is playing: the host leaves the pointer to it.</summary>
+    public static bool 驱动中 { get; private set; }
+
+    protected override void Awake() => 驱动中 = true;
+
+    protected override void OnDestroy() => 驱动中 = false;
+
     public static 自动玩家 开始()
     {
         var go = new GameObject("自动玩家");
