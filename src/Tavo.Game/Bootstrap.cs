@@ -121,5 +121,6 @@ public static class Bootstrap
             if (!Assets.Has(name))
                 Assets.Register(name, new Template(name, _ => { }));
         Battle.战场模板.注册();
+        Screens.其他界面.注册模板();
     }
 }
