@@ -162,7 +162,7 @@ public static class 其他界面
         var ui = go.AddComponent<排行榜UI>();
 
         var best = 底板(panel, "历史最强", new Vector2(920, 230), new Vector2(0, 560));
-        文字(best.transform, "标签", new Vector2(300, 50), new Vector2(-300, 78), "历史最强", 34, 金字, TextAnchor.MiddleLeft);
+        文字(best.transform, "标签", new Vector2(300, 50), new Vector2(-270, 66), "历史最强", 34, 金字, TextAnchor.MiddleLeft);
         图片(best.transform, "奖牌", new Vector2(90, 90), new Vector2(380, 40), "icon/奖牌/1");
         var avatar = 图片(best.transform, "历史最强头像", new Vector2(120, 120), new Vector2(-350, -22), "icon/头像");
         avatar.preserveAspect = true;
@@ -181,6 +181,9 @@ public static class 其他界面
         board.Item = 排行榜行模板;
         board.Color32s = [Color.FromHex("#FFD35A"), Color.FromHex("#DDE3F0"), Color.FromHex("#E39A5E"), Color.FromHex("#8E9BC4")];
         ui.排行榜.Add(board);
+        var empty = 文字(panel, "空榜提示", new Vector2(800, 120), new Vector2(0, 0), "本月还没有人上榜\n赢下一关，你就是第一名", 36, 灰字, TextAnchor.MiddleCenter);
+        empty.gameObject.SetActive(false);
+        board.空榜提示 = empty.gameObject;
         文字(panel, "说明", new Vector2(900, 44), new Vector2(0, -730), "每月初重置，通关越多排名越高", 28, 灰字, TextAnchor.MiddleCenter);
         return ui;
     }

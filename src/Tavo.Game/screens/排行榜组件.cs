@@ -27,6 +27,8 @@ public sealed class 排行榜组件 : Component
     public bool 需要更新数据 = true;
     /// <summary>Row colours: entries 0, 1, 2 for the first three rows of an answer, entry 3 for every later row.</summary>
     public List<Color> Color32s = new();
+    /// <summary>Shown while the latest answer is empty.</summary>
+    public GameObject? 空榜提示;
 
     /// <summary>How many rows the latest answer filled.</summary>
     public int 显示条数 { get; private set; }
@@ -80,6 +82,7 @@ public sealed class 排行榜组件 : Component
         }
         for (int i = n; i < Root!.childCount; i++) Root.GetChild(i).gameObject.SetActive(false);
         显示条数 = n;
+        if (空榜提示.Exists()) 空榜提示!.SetActive(n == 0);
     }
 
     private void 填写(Transform row, LeaderboardEntry entry, int position)
