@@ -1,3 +1,4 @@
+using Tavo.Engine;
 using Tavo.Framework;
 
 namespace Tavo.Config;
@@ -8,8 +9,6 @@ namespace Tavo.Config;
 /// </summary>
 public static class 表校验
 {
-    public const int 战线等级数 = 5;
-    public const int 最少天赋数 = 90;
     public const int 一级战线最少技能名数 = 3;
 
     public static void 校验(配置表集 t, 资源目录 资源)
@@ -114,6 +113,9 @@ public static class 表校验
         const string f = 表加载器.关卡列表文件;
         if (l.关卡数据列表 == null || l.关卡数据列表.Count == 0)
             throw 错(f, "$.关卡数据列表", "the level list is empty.");
+        // A group waits only the whole seconds of its interval; a fraction counts for the wave's length alone.
+        string? 首个小数间隔 = null;
+        int 小数间隔数 = 0;
         for (int i = 0; i < l.关卡数据列表.Count; i++)
         {
             var p = $"$.关卡数据列表[{i}]";
@@ -134,16 +136,19 @@ public static class 表校验
                     if (group.生成数量 < 0) throw 错(f, gp + ".生成数量", "must not be negative.");
                     if (!(group.开始时间 >= 0)) throw 错(f, gp + ".开始时间", "must not be negative.");
                     if (!(group.生成间隔 >= 0)) throw 错(f, gp + ".生成间隔", "must not be negative.");
+                    if (group.生成间隔 != MathF.Truncate(group.生成间隔) && 小数间隔数++ == 0) 首个小数间隔 = gp + ".生成间隔";
                 }
             }
         }
+        if (首个小数间隔 != null)
+            Log.Warning($"{f}: {小数间隔数} spawn interval(s) with a fraction of a second, first at {首个小数间隔}: " +
+                "enemies of a group come every whole second of it; only the wave's length counts the fraction.");
     }
 
     private static void 校验天赋(天赋Data d)
     {
         const string f = 表加载器.天赋Data文件;
-        if (d.天赋列表new == null || d.天赋列表new.Count < 最少天赋数)
-            throw 错(f, "$.天赋列表new", $"the talent chain needs at least {最少天赋数} entries (it has {d.天赋列表new?.Count ?? 0}).");
+        if (d.天赋列表new == null) throw 错(f, "$.天赋列表new", "the talent chain is missing.");
     }
 
     private static void 校验奖励(奖励Data d, 资源目录 资源)
@@ -207,8 +212,8 @@ public static class 表校验
         const string f = 表加载器.战线Data文件;
         if (d.战线技能字典 == null) throw 错(f, "$.战线技能字典", "the map is missing.");
         var keys = d.战线技能字典.Keys.OrderBy(k => k).ToList();
-        if (!keys.SequenceEqual(Enumerable.Range(1, 战线等级数)))
-            throw 错(f, "$.战线技能字典", $"the tiers must be 1 to {战线等级数} without gaps (found {string.Join(", ", keys)}).");
+        if (keys.Count == 0 || !keys.SequenceEqual(Enumerable.Range(1, keys.Count)))
+            throw 错(f, "$.战线技能字典", $"the tiers must run from 1 to their number without gaps (found {string.Join(", ", keys)}).");
         foreach (var (tier, list) in d.战线技能字典)
         {
             var tp = $"$.战线技能字典.{tier}";

@@ -89,7 +89,8 @@ public class TableLoaderTests
         new object[] { "战线Data.json", "tier1-two-names", "$.战线技能字典.1", "distinct" },
         new object[] { "战线Data.json", "战线技能字典.1.0.战场技能={\"$type\":\"不存在的技能\"}", "$.战线技能字典.1[0].战场技能", "not registered" },
         new object[] { "战线Data.json", "战线技能字典.1.0.战线技能类型=立刻执行强化", "$.战线技能字典.1[0].战场技能", "needs" },
-        new object[] { "天赋Data.json", "talents89", "$.天赋列表new", "at least 90" },
+        new object[] { "战线Data.json", "战线技能字典={}", "$.战线技能字典", "without gaps" },
+        new object[] { "天赋Data.json", "天赋列表new=null", "$.天赋列表new", "missing" },
         new object[] { "奖励Data.json", "奖励字典.血矿-", "$.奖励字典.血矿", "every kind" },
         new object[] { "通行证奖励Data.json", "新通行证奖励列表.0.普通奖励.奖励列表.0.资源类型=通行证经验", "$.新通行证奖励列表[0].普通奖励.奖励列表[0].资源类型", "pass experience" },
         new object[] { "战场皮肤Data.json", "战场皮肤Structs=[]", "$.战场皮肤Structs", "at least one" },
@@ -120,6 +121,63 @@ public class TableLoaderTests
         {
             Directory.Delete(dir, true);
         }
+    }
+
+    [Fact]
+    public void Any_number_of_battle_line_tiers_and_a_short_talent_chain_load()
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "战线Data.json"), "战线技能字典.5-");
+            破坏(Path.Combine(dir, "战线Data.json"), "战线技能字典.4-");
+            破坏(Path.Combine(dir, "天赋Data.json"), "talents89");
+            var t = 表加载器.加载全部(dir);
+            Assert.Equal(3, t.战线Data.战线技能字典.Count);
+            Assert.Equal(89, t.天赋Data.天赋列表new.Count);
+            for (int i = 0; i < 50; i++) Assert.InRange(t.战线Data.获取战线技能结构体(1, 1f).Item2, 1, 3);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("1.5", 1)]
+    [InlineData("2", 0)]
+    public void Spawn_intervals_with_a_fraction_are_warned_about_once(string interval, int warnings)
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "关卡列表.json"), "关卡数据列表.3.敌人波次列表.0.0.生成间隔=" + interval);
+            破坏(Path.Combine(dir, "关卡列表.json"), "关卡数据列表.4.敌人波次列表.1.0.生成间隔=" + interval);
+            h.ClearLogs();
+            表加载器.加载全部(dir);
+            var found = h.Logs.Where(l => l.Level == LogLevel.Warning && l.Message.Contains("生成间隔")).ToList();
+            Assert.Equal(warnings, found.Count);
+            if (warnings > 0) Assert.Contains("2 spawn interval(s)", found[0].Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void The_shipped_spawn_intervals_are_whole_seconds()
+    {
+        using var h = 测试环境.新建();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var levels = 表加载器.加载全部(表夹具.发布表目录, 表夹具.全部可用).关卡列表.关卡数据列表;
+        Assert.All(levels.SelectMany(l => l.敌人波次列表).SelectMany(w => w), g => Assert.Equal(MathF.Truncate(g.生成间隔), g.生成间隔));
     }
 
     [Fact]
