@@ -104,5 +104,52 @@ public class 战斗画面布局Tests
         Assert.False(menu!.activeInHierarchy);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(10, false)]
+    [InlineData(20, false)]
+    [InlineData(1, true)]
+    public void A_picked_rows_card_sits_left_of_the_board_level_with_its_row_and_follows_the_zoom(int level, bool endless)
+    {
+        using var env = HUD测试环境.开战(level, 无尽: endless);
+        var ui = env.ui;
+        var record = new Tavo.Config.战线技能结构体
+        {
+            战线技能类型 = Tavo.Config.战线技能类型.立刻执行强化,
+            战场技能 = new 增加防线血量 { 增加量 = 1 },
+        };
+        record.战线技能文本描述.名称 = "增加防线血量";
+        foreach (int row in new[] { 0, 4, 8 }) ui.应用战线技能(record, 1, row);
+        var cam = Tavo.Platform.MainManager.Instance!.mCamera!;
+        foreach (float zoom in new[] { 1f, 1.35f })
+        {
+            cam.orthographicSize *= zoom;
+            env.h.Step(1);
+            foreach (int row in new[] { 0, 4, 8 })
+            {
+                var card = 屏幕矩形((RectTransform)ui.战线技能根节点!.GetChild(StaticType.战场行数 - row));
+                var tile = env.格(row, 0).transform.position;
+                var below = HUD测试环境.屏幕点(tile - new Vector3(StaticType.格子间距 * 0.5f, StaticType.格子间距 * 0.5f, 0));
+                var above = HUD测试环境.屏幕点(tile + new Vector3(-StaticType.格子间距 * 0.5f, StaticType.格子间距 * 0.5f, 0));
+                string where = $"level {level}, zoom {zoom}, row {row}: card {card}, tile's left edge {below.X}, rows {below.Y}..{above.Y}";
+                float rowHeight = above.Y - below.Y;
+                Assert.True(card.xMin >= 0, where);
+                Assert.True(card.yMin >= below.Y - 1 && card.yMax <= above.Y + 1, where);
+                if (below.X >= rowHeight * 0.6f)
+                {
+                    // Room beside the board: a card as tall as half a row or more, left of the first tile.
+                    Assert.True(card.xMax <= below.X, where);
+                    Assert.True(card.height > rowHeight * 0.5f, where);
+                }
+                else
+                {
+                    // No room: a badge on the first tile's rim, clear of its middle where the piece stands.
+                    Assert.True(card.xMax <= below.X + rowHeight * 0.34f, where);
+                    Assert.True(card.height >= rowHeight * 0.29f, where);
+                }
+            }
+        }
+    }
+
     private static Sprite? 表资源图片(string name) => Tavo.Config.表资源.图片(name);
 }
