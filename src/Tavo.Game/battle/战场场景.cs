@@ -63,8 +63,19 @@ public static class 战场场景
         battle.领取根节点 = 领取根;
         battle.加倍领取根节点 = 加倍根;
         战场模板.创建死亡线(root.transform);
+        创建音乐();
         battleGo.SetActive(true);
         _ = hud;
+    }
+
+    /// <summary>The battle's own music, played as the menu plays its theme; it ends with the scene.</summary>
+    public static BGM 创建音乐()
+    {
+        var music = new GameObject("战斗BGM");
+        music.AddComponent<AudioSource>();
+        var bgm = music.AddComponent<BGM>();
+        bgm.audioClips.Add(new AudioClip(SoundNames.BattleMusic, SoundNames.Lengths[SoundNames.BattleMusic]));
+        return bgm;
     }
 
     /// <summary>
