@@ -34,6 +34,7 @@ public static class 共享界面
         注册特效(FunctionLibrary.金币地址, 0.45f);
         if (!Assets.Has(提示模板名)) Assets.Register(提示模板名, 提示模板);
         if (!Assets.Has(奖励预设模板名)) Assets.Register(奖励预设模板名, 奖励预设模板);
+        引导插图.注册();
     }
 
     private static void 注册特效(string address, float size)
