@@ -229,6 +229,7 @@ public static class GameUI布局
         dim.color = new Color(0, 0, 0, 0.62f);
         var panel = 元素("面板", mask, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(980, 1160));
         图(panel, "ui/panel").raycastTarget = true;
+        界面动效.弹出(panel.gameObject);
         标题条(panel, "暂停");
         字(元素("说明", panel, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(860, 50)), "本局出战的英雄", 34, 淡字);
 

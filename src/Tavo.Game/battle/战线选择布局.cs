@@ -55,6 +55,7 @@ public static class 战线选择布局
         字(title, 选择标题, 56, 浅字, TextAnchor.MiddleCenter, bold: true);
 
         var choices = 元素("战线技能选择根节点", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1040, 620));
+        界面动效.弹出(choices.gameObject, 动效类型.弹出动效);
         for (int i = 0; i < 3; i++)
         {
             var card = 元素("选项" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), choices,

@@ -151,5 +151,29 @@ public class 战斗画面布局Tests
         }
     }
 
+    [Fact]
+    public void The_settlement_panel_labels_each_reward_row_with_its_button_and_nothing_in_it_overlaps()
+    {
+        using var env = HUD测试环境.开战(1);
+        var panel = (RectTransform)env.battle.奖励界面!.transform;
+        panel.gameObject.SetActive(true);
+        env.h.Step(12);
+        var whole = 屏幕矩形(panel);
+        var parts = new List<(string name, Rect rect)>();
+        foreach (var name in new[] { "领取根节点标题", "领取根节点", "加倍领取根节点标题", "加倍领取根节点", "领取按钮", "加倍领取按钮" })
+            parts.Add((name, 屏幕矩形((RectTransform)panel.Find(name)!)));
+        Assert.Equal(战场场景.领取奖励标题, panel.Find("领取根节点标题")!.gameObject.GetComponentInChildren<Text>()!.text);
+        Assert.Equal(战场场景.加倍奖励标题, panel.Find("加倍领取根节点标题")!.gameObject.GetComponentInChildren<Text>()!.text);
+        foreach (var (name, r) in parts)
+        {
+            Assert.True(r.xMin >= whole.xMin && r.xMax <= whole.xMax && r.yMin >= whole.yMin && r.yMax <= whole.yMax, $"{name} {r} outside {whole}");
+            foreach (var (other, o) in parts)
+                if (other != name)
+                    Assert.False(r.Overlaps(o), $"{name} {r} over {other} {o}");
+        }
+        // Each label sits right above its own row.
+        Assert.True(parts[0].rect.yMin >= parts[1].rect.yMax && parts[2].rect.yMin >= parts[3].rect.yMax);
+    }
+
     private static Sprite? 表资源图片(string name) => Tavo.Config.表资源.图片(name);
 }
