@@ -34,6 +34,7 @@ public static class Program
         }
 
         EngineRuntime.Reset();
+        HostSignals.Install();
         if (options.DataDir is not null) App.SetDataPath(options.DataDir);
         if (options.Seed is int seed) GameRandom.Seed(seed);
 
