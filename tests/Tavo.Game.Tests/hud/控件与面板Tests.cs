@@ -59,6 +59,24 @@ public class 控件与面板Tests
     }
 
     [Fact]
+    public void A_touch_on_a_pause_panel_card_offers_only_its_details_which_open_the_hero_card()
+    {
+        using var env = HUD测试环境.开战(1);
+        点(env, "暂停按钮");
+        var card = env.ui._英雄按钮列表[2];
+        Assert.False(card.详细信息按钮!.activeSelf);
+        点在(env, card.gameObject, new Vector2(0, -120)); // on the card's level line, away from its buttons
+        Assert.True(card.详细信息按钮.activeSelf);
+        Assert.True(card.升级按钮 is null || !card.升级按钮.activeSelf);
+        Assert.True(card.出战按钮 is null || !card.出战按钮.activeSelf);
+        点在(env, card.详细信息按钮, Vector2.Zero);
+        var info = 角色信息UI.Instance!;
+        Assert.True(info.gameObject.activeSelf);
+        Assert.Equal(card._英雄数据.英雄文本数据.角色名称, info.角色名称!.text);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void Resuming_from_the_pause_panel_does_not_undo_another_pause()
     {
         using var env = HUD测试环境.开战(1);
@@ -197,6 +215,16 @@ public class 控件与面板Tests
         Assert.Equal(new Color(0.2f, 0.2f, 0.2f, 1f), card.GetComponent<Image>()!.color);
         card.显示其他按钮(false);
         env.ui.继续游戏();
+    }
+
+    private static void 点在(HUD测试环境 env, GameObject go, Vector2 offset)
+    {
+        var canvas = go.GetComponentInParent<Canvas>()!;
+        var p = canvas.WorldToScreen(go.transform.position) + offset * (Screen.height / 1920f);
+        Pointer.Press(p);
+        env.h.Step(1);
+        Pointer.Release(p);
+        env.h.Step(1);
     }
 
     private static void 点(HUD测试环境 env, string name)
