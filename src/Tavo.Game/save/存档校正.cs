@@ -76,4 +76,39 @@ public static class 存档校正
         }
         return changed;
     }
+
+    /// <summary>
+    /// Drops from the live record every hero name the hero table does not know (a hero removed from the game, or a
+    /// damaged name): the selected heroes, the owned lists, levels, fragments, race changes and shop slots. Each is
+    /// logged; the file keeps them until the next save. Nothing happens with an empty table.
+    /// </summary>
+    public static int 移除未知英雄(玩家数据 p, HeroData heroes)
+    {
+        var known = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var list in heroes.英雄数据字典.Values)
+            foreach (var record in list)
+                if (record.英雄文本数据.角色名称 is { } name) known.Add(name);
+        if (known.Count == 0) return 0;
+        int dropped = 0;
+        void Drop(string field, string name)
+        {
+            Log.Warning($"save: {field} names the unknown hero \"{name}\"; dropped");
+            dropped++;
+        }
+        foreach (var (race, name) in p.当前选择出站的英雄.ToList())
+            if (!known.Contains(name)) { p.当前选择出站的英雄.Remove(race); Drop("当前选择出站的英雄", name); }
+        foreach (var list in p.已经获得的英雄.Values)
+            foreach (var name in list.ToList())
+                if (!known.Contains(name)) { list.Remove(name); Drop("已经获得的英雄", name); }
+        foreach (var name in p.当前所有英雄等级.Keys.ToList())
+            if (!known.Contains(name)) { p.当前所有英雄等级.Remove(name); Drop("当前所有英雄等级", name); }
+        foreach (var name in p.角色升级碎片数量.Keys.ToList())
+            if (!known.Contains(name)) { p.角色升级碎片数量.Remove(name); Drop("角色升级碎片数量", name); }
+        if (p.转职字典 is { } changes)
+            foreach (var name in changes.Keys.ToList())
+                if (!known.Contains(name)) { changes.Remove(name); Drop("转职字典", name); }
+        foreach (var (slot, entry) in p.购买英雄字典.ToList())
+            if (entry.英雄名称 is { Length: > 0 } name && !known.Contains(name)) { p.购买英雄字典.Remove(slot); Drop("购买英雄字典", name); }
+        return dropped;
+    }
 }
