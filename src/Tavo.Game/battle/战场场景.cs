@@ -83,11 +83,24 @@ public static class 战场场景
 
     /// <summary>
     /// Opens a battle straight away (the desktop's --battle option): the game's foundation, the player at
-    /// <paramref name="关卡"/> with the tutorials seen, the mode, and the battle scene.
+    /// <paramref name="关卡"/> with the tutorials seen, the mode, and the battle scene. A faulty table shows its
+    /// message on the loading screen, as the normal start does.
     /// </summary>
-    public static void 直接开战(int 关卡, bool 无尽)
+    public static void 直接开战(int 关卡, bool 无尽, string? 数据目录 = null)
     {
-        if (!MainManager.Instance.Exists()) Bootstrap.Start();
+        if (!MainManager.Instance.Exists())
+        {
+            try
+            {
+                Bootstrap.Start(数据目录);
+            }
+            catch (Config.ConfigException e)
+            {
+                // As at the normal start: the message on the loading screen, not a blank window.
+                Bootstrap.显示表错误(e);
+                return;
+            }
+        }
         if (分数上传.排行榜() is null) 使用本地排行榜();
         var data = DataManager.当前玩家数据;
         data.当前关卡ID = Math.Max(1, 关卡);

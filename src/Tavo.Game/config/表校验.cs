@@ -10,6 +10,81 @@ namespace Tavo.Config;
 public static class 表校验
 {
     public const int 一级战线最少技能名数 = 3;
+    /// <summary>Most enemies one spawn group may make (levels past the list's end repeat groups many times over).</summary>
+    public const int 最大生成数量 = 1000;
+
+    /// <summary>
+    /// A key given twice in one object of a table's text: the reader would keep one of them without a word, so
+    /// the table is refused with the file and the path of the second one.
+    /// </summary>
+    public static void 校验重复键(ReadOnlySpan<byte> json, string file)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(json, new System.Text.Json.JsonReaderOptions
+        {
+            CommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            MaxDepth = 256,
+        });
+        // One frame per open object or array: its keys (objects) or its next index (arrays), and its path.
+        var frames = new Stack<(HashSet<string>? keys, int index, string path)>();
+        string? pending = null;
+        try
+        {
+            while (reader.Read())
+            {
+                switch (reader.TokenType)
+                {
+                    case System.Text.Json.JsonTokenType.StartObject:
+                    case System.Text.Json.JsonTokenType.StartArray:
+                    {
+                        var path = 子路径(frames, pending);
+                        pending = null;
+                        frames.Push(reader.TokenType == System.Text.Json.JsonTokenType.StartObject
+                            ? (new HashSet<string>(StringComparer.Ordinal), 0, path)
+                            : (null, 0, path));
+                        break;
+                    }
+                    case System.Text.Json.JsonTokenType.EndObject:
+                    case System.Text.Json.JsonTokenType.EndArray:
+                        frames.Pop();
+                        下一个(frames);
+                        break;
+                    case System.Text.Json.JsonTokenType.PropertyName:
+                    {
+                        var name = reader.GetString() ?? "";
+                        var top = frames.Peek();
+                        if (!top.keys!.Add(name))
+                            throw 错(file, top.path + "." + name, $"the key \"{name}\" is given twice in one object.");
+                        pending = name;
+                        break;
+                    }
+                    default:
+                        pending = null;
+                        下一个(frames);
+                        break;
+                }
+            }
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            // Malformed text is the parser's to report, with its line.
+        }
+    }
+
+    private static string 子路径(Stack<(HashSet<string>? keys, int index, string path)> frames, string? key)
+    {
+        if (frames.Count == 0) return "$";
+        var top = frames.Peek();
+        return top.keys is null ? $"{top.path}[{top.index}]" : $"{top.path}.{key}";
+    }
+
+    // A value (or a closed container) inside an array moves the array to its next index.
+    private static void 下一个(Stack<(HashSet<string>? keys, int index, string path)> frames)
+    {
+        if (frames.Count == 0 || frames.Peek().keys is not null) return;
+        var (keys, index, path) = frames.Pop();
+        frames.Push((keys, index + 1, path));
+    }
 
     public static void 校验(配置表集 t, 资源目录 资源)
     {
@@ -133,7 +208,10 @@ public static class 表校验
                     if (string.IsNullOrEmpty(group.敌人预设))
                         throw 错(f, gp + ".敌人预设", "a spawn group needs an enemy template.");
                     模板(f, gp + ".敌人预设", group.敌人预设, 资源);
-                    if (group.生成数量 < 0) throw 错(f, gp + ".生成数量", "must not be negative.");
+                    if (group.生成数量 < 1)
+                        throw 错(f, gp + ".生成数量", "a spawn group spawns at least 1 enemy (the count is missing, 0 or negative).");
+                    if (group.生成数量 > 最大生成数量)
+                        throw 错(f, gp + ".生成数量", $"a spawn group spawns at most {最大生成数量} enemies (it asks for {group.生成数量}).");
                     if (!(group.开始时间 >= 0)) throw 错(f, gp + ".开始时间", "must not be negative.");
                     if (!(group.生成间隔 >= 0)) throw 错(f, gp + ".生成间隔", "must not be negative.");
                     if (group.生成间隔 != MathF.Truncate(group.生成间隔) && 小数间隔数++ == 0) 首个小数间隔 = gp + ".生成间隔";

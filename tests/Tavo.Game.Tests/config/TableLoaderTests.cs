@@ -83,6 +83,10 @@ public class TableLoaderTests
         new object[] { "HeroData.json", "英雄数据字典.瑞德.0.UI动画.Sprites.0=portraits/斯托克", "$.英雄数据字典.瑞德[0].UI动画.Sprites[0]", "sprite" },
         new object[] { "HeroData.json", "种族颜色字典.瑞德=红色", "$.种族颜色字典.瑞德", "colour" },
         new object[] { "关卡列表.json", "关卡数据列表=[]", "$.关卡数据列表", "empty" },
+        new object[] { "关卡列表.json", "关卡数据列表.4.敌人波次列表.2.0.生成数量-", "$.关卡数据列表[4].敌人波次列表[2][0].生成数量", "missing" },
+        new object[] { "关卡列表.json", "关卡数据列表.4.敌人波次列表.2.0.生成数量=2147483647", "$.关卡数据列表[4].敌人波次列表[2][0].生成数量", "at most" },
+        new object[] { "HeroData.json", "duplicate-colour", "$.种族颜色字典.瑞德", "twice" },
+        new object[] { "关卡列表.json", "duplicate-count", "$.关卡数据列表[0].敌人波次列表[0][0].生成数量", "twice" },
         new object[] { "关卡列表.json", "关卡数据列表.2.敌人波次列表.1.0.敌人预设=不存在的小黑", "$.关卡数据列表[2].敌人波次列表[1][0].敌人预设", "not registered" },
         new object[] { "战线Data.json", "战线技能字典.3-", "$.战线技能字典", "without gaps" },
         new object[] { "战线Data.json", "战线技能字典.2=[]", "$.战线技能字典.2", "at least one" },
@@ -172,6 +176,30 @@ public class TableLoaderTests
     }
 
     [Fact]
+    public void A_broken_table_under_a_battle_opened_straight_away_shows_the_start_s_message()
+    {
+        using var h = 测试环境.新建();
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "关卡列表.json"), "关卡数据列表.4.敌人波次列表.2.0.生成数量-");
+            Tavo.Battle.战场场景.直接开战(3, false, dir);
+            h.Step(2);
+            var loading = Tavo.Platform.LoadUI.Instance;
+            Assert.NotNull(loading);
+            var shown = loading!.等待什么();
+            Assert.StartsWith(Bootstrap.表错误前缀, shown);
+            Assert.Contains("关卡列表.json", shown);
+            Assert.Contains("生成数量", shown);
+            Assert.Contains(h.Logs, l => l.Level == Tavo.Engine.LogLevel.Error && l.Message.Contains("关卡列表.json"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void The_shipped_spawn_intervals_are_whole_seconds()
     {
         using var h = 测试环境.新建();
@@ -207,6 +235,15 @@ public class TableLoaderTests
             File.WriteAllText(file, text[..(text.Length / 2)]);
             return;
         }
+        if (change.StartsWith("duplicate-"))
+        {
+            // A key given twice in one object, as a hand edit leaves it (the text, not the parsed tree).
+            text = change == "duplicate-colour"
+                ? 首次替换(text, "\"种族颜色字典\": {", "\"种族颜色字典\": {\"瑞德\": \"#000000\",")
+                : 首次替换(text, "\"生成数量\":", "\"生成数量\": 3, \"生成数量\":");
+            File.WriteAllText(file, text);
+            return;
+        }
         var root = JsonNode.Parse(text)!;
         if (change == "talents89")
         {
@@ -236,6 +273,13 @@ public class TableLoaderTests
             else parent[parts[^1]] = value;
         }
         File.WriteAllText(file, root.ToJsonString());
+    }
+
+    private static string 首次替换(string text, string what, string with)
+    {
+        int at = text.IndexOf(what, StringComparison.Ordinal);
+        Assert.True(at >= 0, what + " is not in the table");
+        return text[..at] + with + text[(at + what.Length)..];
     }
 
     private static JsonNode 走到(JsonNode node, string[] parts)
