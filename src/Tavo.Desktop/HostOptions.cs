@@ -32,6 +32,29 @@ public sealed class HostOptions
         "            [--gallery [--page N]] [--window WxH] [--demo board|crowd|missing]\n" +
         "            [--battle LEVEL | --endless] [--script-drag] [--screen NAME]";
 
+    /// <summary>The highest level a battle can be opened at: the highest level a save can hold (levels past the end of
+    /// the level list are the list again with more enemies, and a level beyond this one would need more memory than a
+    /// machine has).</summary>
+    public const int MaxBattleLevel = Tavo.Save.存档校正.最大关卡;
+
+    /// <summary>
+    /// The data folder of --data-dir or TAVO_DATA_DIR: a path that is empty, or that names something other than a
+    /// folder (a file, /dev/null), is refused at once.
+    /// </summary>
+    public static string DataFolder(string option, string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException($"{option} expects a folder, got an empty path");
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"{option} expects a folder, got \"{path}\" ({ex.Message})");
+        }
+        if (File.Exists(full) || (Path.Exists(full) && !Directory.Exists(full)))
+            throw new ArgumentException($"{option} expects a folder, but \"{path}\" is a file");
+        return path;
+    }
+
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, bool passUnknownToGame)
     {
@@ -54,7 +77,7 @@ public sealed class HostOptions
             }
             switch (a)
             {
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--data-dir": o.DataDir = DataFolder(a, Value()); break;
                 case "--seed":
                 {
                     var s = Value();
@@ -67,7 +90,16 @@ public sealed class HostOptions
                 case "--after-frames": o.AfterFrames = Int(1); break;
                 case "--fixed-step": o.FixedStep = true; break;
                 // Known to the host (it can open a battle itself) and passed on to the game's start-up as well.
-                case "--battle": o.BattleLevel = Int(1); o.GameArgs.Add(a); o.GameArgs.Add(args[i]); break;
+                case "--battle":
+                {
+                    var s = Value();
+                    if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 1 || level > MaxBattleLevel)
+                        throw new ArgumentException($"--battle expects a level from 1 to {MaxBattleLevel}, got \"{s}\"");
+                    o.BattleLevel = level;
+                    o.GameArgs.Add(a);
+                    o.GameArgs.Add(s);
+                    break;
+                }
                 case "--endless": o.Endless = true; o.GameArgs.Add(a); break;
                 case "--script-drag": o.ScriptDrag = true; break;
                 case "--screen": o.Screen = Value(); o.GameArgs.Add(a); o.GameArgs.Add(o.Screen); break;
@@ -92,7 +124,7 @@ public sealed class HostOptions
                 }
                 case "--help": case "-h": throw new ArgumentException("");
                 default:
-                    if (!passUnknownToGame) throw new ArgumentException($"unknown option \"{a}\"");
+                    if (!passUnknownToGame) throw new ArgumentException(a.StartsWith('-') ? $"unknown option \"{a}\"" : $"unexpected argument \"{a}\"");
                     o.GameArgs.Add(a);
                     break;
             }
