@@ -101,7 +101,7 @@ public static class 其他界面
         var plate = panel.gameObject.AddComponent<Image>();
         plate.sprite = new Sprite("ui/dialog", 面板尺寸.X, 面板尺寸.Y);
         plate.type = ImageType.Sliced;
-        panel.gameObject.AddComponent<生成时动效>()._动效类型 = 动效类型.弹出动效;
+        界面动效.弹出(panel.gameObject, 动效类型.弹出动效);
         var head = 元素(panel, "标题", new Vector2(480, 104), new Vector2(0, 面板尺寸.Y / 2f - 8f));
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 44, 浅字, TextAnchor.MiddleCenter);
