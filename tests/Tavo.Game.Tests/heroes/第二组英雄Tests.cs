@@ -18,7 +18,8 @@ public class 第二组英雄Tests
         foreach (var h in heroes) f.等待就绪(h);
         f.等待就绪(healer);
         healer.能力状态[能状态.能攻击] = false;
-        foreach (var h in heroes.Cast<HeroBase>().Append(healer)) h.治疗(null, 10000);
+        // Its own heals while it was set up are cleared away first.
+        foreach (var h in heroes.Cast<HeroBase>().Append(healer)) { h.治疗(null, 10000); BuffManager.Instance!.移除角色(h); }
         float[] hp = { 500, 300, 900, 400 };
         for (int i = 0; i < 4; i++) heroes[i].剩余血量 = hp[i];
         healer.剩余血量 = 950;
@@ -27,7 +28,8 @@ public class 第二组英雄Tests
         // The ratios 0.3, 0.4 and 0.5 get half of its damage; 0.9 and the healer's own 0.95 nothing.
         Assert.Equal(new float[] { 510, 310, 900, 410 }, heroes.Select(h => h.剩余血量));
         Assert.Equal(950, healer.剩余血量);
-        Assert.Equal(3, BuffManager.Instance!.logics.Count(kv => kv.Value.Any(l => l is 时间内持续回血)));
+        bool Regenerates(HeroBase h) => BuffManager.Instance!.logics.TryGetValue(h, out var l) && l.Any(x => x is 时间内持续回血);
+        Assert.Equal(new[] { true, true, false, true, false }, heroes.Cast<HeroBase>().Append(healer).Select(Regenerates));
     }
 
     [Fact]
