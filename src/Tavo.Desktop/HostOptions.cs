@@ -22,12 +22,15 @@ public sealed class HostOptions
     public bool Endless { get; private set; }
     /// <summary>In a battle opened straight away, a scripted player drags two formations onto the board (--script-drag).</summary>
     public bool ScriptDrag { get; private set; }
+    /// <summary>A menu screen to open once the menu has loaded (--screen NAME).</summary>
+    public string? Screen { get; private set; }
     /// <summary>Options the host does not know, passed on to the game's start-up.</summary>
     public List<string> GameArgs { get; } = new();
 
     public const string Usage =
         "usage: Tavo [--data-dir DIR] [--seed N] [--screenshot FILE.png [--after-frames N]] [--fixed-step]\n" +
-        "            [--gallery [--page N]] [--window WxH] [--demo board|crowd|missing]";
+        "            [--gallery [--page N]] [--window WxH] [--demo board|crowd|missing]\n" +
+        "            [--battle LEVEL | --endless] [--script-drag] [--screen NAME]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, bool passUnknownToGame)
@@ -67,6 +70,7 @@ public sealed class HostOptions
                 case "--battle": o.BattleLevel = Int(1); o.GameArgs.Add(a); o.GameArgs.Add(args[i]); break;
                 case "--endless": o.Endless = true; o.GameArgs.Add(a); break;
                 case "--script-drag": o.ScriptDrag = true; break;
+                case "--screen": o.Screen = Value(); o.GameArgs.Add(a); o.GameArgs.Add(o.Screen); break;
                 case "--gallery": o.Gallery = true; break;
                 case "--page": o.GalleryPage = Int(0); break;
                 case "--demo":

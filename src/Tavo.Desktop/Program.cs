@@ -20,6 +20,16 @@ public static class Program
             return ex.Message.Length > 0 ? 2 : 0;
         }
 
+        if (options.Screen is { } screen)
+        {
+            Tavo.Screens.菜单导航.注册全部();
+            if (Tavo.Screens.菜单导航.查找(screen) is null)
+            {
+                Console.Error.WriteLine($"Tavo: --screen expects one of {Tavo.Screens.菜单导航.名字清单()}, got \"{screen}\"");
+                return 2;
+            }
+        }
+
         // A battle straight away, before the menus make the real way in.
         if (options.BattleLevel is not null || options.Endless)
         {

@@ -50,6 +50,15 @@ public static class Bootstrap
         var services = ServiceSet.CreateLocal(data, settings.Settings, [StaticType.排行榜名称], m => Log.Warning(m));
         启动(services, () => 表加载器.加载全部(表加载器.默认数据目录,
             资源目录.从名录(Framework.SpriteNames.All(), Framework.SoundNames.Lengths.Keys)));
+        if (args is not null && 参数值(args, "--screen") is { } screen) Screens.菜单导航.菜单就绪后打开(screen);
+    }
+
+    /// <summary>The value after <paramref name="option"/> in the start-up's arguments, or null.</summary>
+    public static string? 参数值(IReadOnlyList<string> args, string option)
+    {
+        for (int i = 0; i + 1 < args.Count; i++)
+            if (args[i] == option) return args[i + 1];
+        return null;
     }
 
     /// <summary>The start over given services (the desktop's local ones, or a test's fakes) and tables (none: keep the loaded ones).</summary>

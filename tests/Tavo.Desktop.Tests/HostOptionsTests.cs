@@ -69,4 +69,26 @@ public class HostOptionsTests
         Tavo.Engine.Screen.SetWindowSize(w, h);
         Assert.Equal(new Tavo.Engine.Rect(x, y, bw, bh), Tavo.Engine.Screen.viewport);
     }
+
+    [Fact]
+    public void An_unknown_screen_name_is_refused_with_exit_code_2_before_a_window_opens()
+    {
+        var err = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(err);
+        int rc;
+        try { rc = Program.Main(new[] { "--screen", "no-such-screen" }); }
+        finally { Console.SetError(before); }
+        Assert.Equal(2, rc);
+        Assert.Contains("--screen expects one of", err.ToString());
+        Assert.Contains("no-such-screen", err.ToString());
+    }
+
+    [Fact]
+    public void The_screen_option_is_passed_on_to_the_game()
+    {
+        var o = HostOptions.Parse(new[] { "--screen", "lineup" }, passUnknownToGame: false);
+        Assert.Equal("lineup", o.Screen);
+        Assert.Equal(new[] { "--screen", "lineup" }, o.GameArgs);
+    }
 }

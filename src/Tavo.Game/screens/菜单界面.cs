@@ -41,6 +41,7 @@ public static class 菜单界面
         场景表.主界面构建 += 构建主界面;
         场景表.备战场景构建 -= 构建备战场景;
         场景表.备战场景构建 += 构建备战场景;
+        菜单导航.注册全部();
     }
 
     /// <summary>The menu root's screens: the start screen, and the top bar over it.</summary>
