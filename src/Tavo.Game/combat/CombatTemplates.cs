@@ -286,7 +286,7 @@ public static class CombatTemplates
     }
 
     /// <summary>
-    /// Zones see only the opposing bodies, the aura only hero bodies, projectiles only enemy bodies;
+    /// Zones see only the opposing bodies, the aura only hero bodies, projectiles the bodies of both sides;
     /// bodies of one side do not touch each other.
     /// </summary>
     public static void 注册层()
@@ -303,7 +303,9 @@ public static class CombatTemplates
         Only(敌人索敌Layer, hero);
         Only(英雄索敌Layer, enemy);
         Only(被动光环Layer, hero);
+        // Projectiles meet both sides' bodies: the owner decides what a touch is (the healing shots heal heroes).
         Only(投射物Layer, enemy);
+        Physics2D.SetLayerCollision(Layers.NameToLayer(投射物Layer), hero, true);
         Physics2D.SetLayerCollision(enemy, enemy, false);
         Physics2D.SetLayerCollision(hero, hero, false);
     }
