@@ -47,6 +47,10 @@ public static class 菜单导航
     public static void 注册全部()
     {
         // Hero screens.
+        备战UI.注册导航();
+        备战UI.注册单族导航();
+        升级UI.注册导航();
+        转职UI.注册导航();
 
         // Economy screens.
 

@@ -49,6 +49,7 @@ public static class 菜单界面
     {
         创建开始界面(root.transform);
         创建顶部资源栏(root.transform);
+        英雄界面.创建(root.transform);
     }
 
     /// <summary>The menu scene's own objects: the opening story with the menu music.</summary>
@@ -231,7 +232,8 @@ public static class 菜单界面
         card.升级按钮 = 按钮(rt, "升级按钮", new Vector2(200, 72), new Vector2(0, 118), "ui/button/primary", "升级", 34, card.升级).gameObject;
         card.详细信息按钮 = 按钮(rt, "详细信息按钮", new Vector2(200, 72), new Vector2(0, 38), "ui/button/secondary", "详情", 34, card.显示详细信息).gameObject;
         card.出战按钮 = 按钮(rt, "出战按钮", new Vector2(200, 72), new Vector2(0, -42), "ui/button/primary", "出战", 34, card.出站).gameObject;
-        foreach (var b in new[] { card.升级按钮, card.详细信息按钮, card.出战按钮 }) b.SetActive(false);
+        card.转职按钮 = 按钮(rt, "转职按钮", new Vector2(200, 72), new Vector2(0, -122), "ui/button/secondary", "转职", 34, card.转职).gameObject;
+        foreach (var b in new[] { card.升级按钮, card.详细信息按钮, card.出战按钮, card.转职按钮 }) b.SetActive(false);
         return card;
     }
 
