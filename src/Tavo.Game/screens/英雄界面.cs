@@ -110,6 +110,7 @@ public static class 英雄界面
         var slotLayout = slots.gameObject.AddComponent<HorizontalLayoutGroup>();
         slotLayout.spacing = 8;
         slotLayout.childAlignment = TextAnchor.MiddleCenter;
+        slots.gameObject.AddComponent<生成时动效>();
         ui.出站根节点 = slots;
 
         // the view tabs
@@ -170,6 +171,7 @@ public static class 英雄界面
         var viewImg = view.gameObject.AddComponent<Image>();
         viewImg.color = new Color(0, 0, 0, 0.001f);
         var scroll = view.gameObject.AddComponent<ScrollView>();
+        view.gameObject.AddComponent<生成时动效>();
         content = 元素(view, "内容", new Vector2(1000, 1300), Vector2.Zero);
         content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
         content.pivot = new Vector2(0.5f, 1f);
@@ -296,6 +298,7 @@ public static class 英雄界面
         show.gameObject.AddComponent<Image>().sprite = new Sprite("ui/menu/card", 420, 560);
         show.gameObject.GetComponent<Image>()!.type = ImageType.Sliced;
         show.gameObject.AddComponent<Animator>().controller = 转职动画();
+        show.gameObject.AddComponent<生成时动效>()._动效类型 = 动效类型.弹出动效;
         ui.animator = show.gameObject.GetComponent<Animator>();
         var back = 图片(show, "背景", new Vector2(320, 320), new Vector2(0, 70), "ui/menu/card-back");
         ui.缩略图 = 图片(back.transform, "缩略图", new Vector2(280, 280), new Vector2(0, 6), null);
@@ -315,6 +318,7 @@ public static class 英雄界面
         gl.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         gl.constraintCount = 3;
         gl.childAlignment = TextAnchor.UpperCenter;
+        grid.gameObject.AddComponent<生成时动效>();
         ui.转职按钮根 = grid;
         // the diamonds at hand (the top bar hides with the menu)
         var pill = 图片(root, "钻石栏", new Vector2(220, 72), new Vector2(400, 872), "ui/menu/pill");

@@ -18,7 +18,7 @@ public class 备战UITests
         Assert.True(guide.gameObject.activeSelf);
         Assert.Equal(引导枚举.英雄出站引导, guide.当前显示的引导枚举);
         guide.关闭引导();
-        f.h.Step();
+        f.h.Step(20);
         return 备战UI.Instance!;
     }
 
@@ -98,7 +98,7 @@ public class 备战UITests
         f.数据.已经获得的英雄[race].Add(other);
         var ui = 打开(f);
         ui.点击出站位(race);
-        f.h.Step(2);
+        f.h.Step(20); // the view's appearing swell
         var cell = ui.单独种族库出站根节点!.children.First(c => c.gameObject.activeSelf && 卡(c)._英雄数据.英雄文本数据.角色名称 == other);
         点(f, 卡(cell).transform);
         Assert.True(卡(cell).出战按钮!.activeSelf);
