@@ -46,6 +46,7 @@ public static class 菜单导航
         // Hero screens.
 
         // Economy screens.
+        经济界面.注册导航();
 
         // The other screens.
     }
