@@ -99,8 +99,8 @@ public static class 商店校验
     private static void 冷却(string f, string p, float minutes)
     {
         // A day at most: the countdown shows hours of the day.
-        if (!float.IsFinite(minutes) || minutes < 0 || minutes > 24 * 60)
-            throw 错(f, p, "a cooldown is a number of minutes from 0 to 1440.");
+        if (!float.IsFinite(minutes) || minutes < 0 || minutes >= 24 * 60)
+            throw 错(f, p, "a cooldown is a number of minutes from 0 to below 1440 (a day).");
     }
 
     private static void 种类(string f, string p, 资源类型 kind, IReadOnlySet<资源类型> allowed)
