@@ -69,7 +69,9 @@ public static class 表加载器
         {
             throw new ConfigException(文件, "$", $"the file cannot be read: {ex.Message}", ex);
         }
-        return 解析<T>(bytes, 文件);
+        var table = 解析<T>(bytes, 文件);
+        表校验.校验重复键(bytes, 文件);
+        return table;
     }
 
     /// <summary>Parses the text of one table; <paramref name="文件"/> names it in errors.</summary>

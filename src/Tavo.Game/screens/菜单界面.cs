@@ -51,6 +51,7 @@ public static class 菜单界面
         创建开始界面(root.transform);
         经济界面.构建(root.transform);
         创建顶部资源栏(root.transform);
+        界面动效.按钮反馈(root.transform);
     }
 
     /// <summary>The menu scene's own objects: the opening story with the menu music.</summary>
@@ -355,6 +356,7 @@ public static class 菜单界面
         var head = 元素(panel, "标题", new Vector2(480, 104), new Vector2(0, size.Y / 2f - 8f));
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 44, 浅字, TextAnchor.MiddleCenter);
+        界面动效.弹出(panel.gameObject);
         return go;
     }
 }
