@@ -98,6 +98,7 @@ public static class 表校验
         校验指挥官技能(t.指挥官技能Data, 资源);
         校验引导(t.新手引导Data, 资源);
         校验音效(t.音效配置, 资源);
+        商店校验.校验(t.商店Data);
     }
 
     private static ConfigException 错(string file, string path, string problem) => new(file, path, problem);
@@ -264,6 +265,7 @@ public static class 表校验
         for (int k = 0; k < r.奖励列表.Count; k++)
         {
             var e = r.奖励列表[k];
+            枚举(f, $"{p}.奖励列表[{k}].资源类型", e.资源类型);
             if (e.资源类型 == 资源类型.通行证经验)
                 throw 错(f, $"{p}.奖励列表[{k}].资源类型", "the pass cannot reward pass experience.");
             if (e.数量 < 0) throw 错(f, $"{p}.奖励列表[{k}].数量", "must not be negative.");

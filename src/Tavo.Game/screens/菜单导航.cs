@@ -53,6 +53,7 @@ public static class 菜单导航
         转职UI.注册导航();
 
         // Economy screens.
+        经济界面.注册导航();
 
         // The other screens.
     }

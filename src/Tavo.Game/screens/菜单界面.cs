@@ -44,10 +44,12 @@ public static class 菜单界面
         菜单导航.注册全部();
     }
 
-    /// <summary>The menu root's screens: the start screen, and the top bar over it.</summary>
+    /// <summary>The menu root's screens: the background, the start screen, the economy screens (hidden), and the top bar over them.</summary>
     public static void 构建主界面(GameObject root)
     {
+        共享界面.创建背景界面(root.transform);
         创建开始界面(root.transform);
+        经济界面.构建(root.transform);
         创建顶部资源栏(root.transform);
         英雄界面.创建(root.transform);
         界面动效.按钮反馈(root.transform);
