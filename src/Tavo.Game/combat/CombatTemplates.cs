@@ -30,6 +30,12 @@ public static class CombatTemplates
     /// <summary>Buff visuals by address; each is drawn with "fx/&lt;address&gt;".</summary>
     public static readonly IReadOnlyList<string> 增益特效 = ["眩晕", "燃烧", "减速", "定身", "无敌", "治疗", "攻速增加"];
 
+    /// <summary>The size of an enemy's picture in world units (width and height).</summary>
+    public const float 敌人图片尺寸 = 0.9f;
+
+    /// <summary>An enemy type's still picture, as its codex entry and new-enemy card show it.</summary>
+    public static Sprite 敌人图片(string name) => new(SpriteNames.Enemy(name), 敌人图片尺寸, 敌人图片尺寸);
+
     /// <summary>
     /// The design values of an enemy type's template; <paramref name="类名"/> names the class when it differs from the
     /// template's name (the summoned enemy is a plain one).
