@@ -16,14 +16,15 @@ namespace Tavo.Bench;
 /// seconds and wall milliseconds, then the start-up (tables loaded and checked, the battle scene built) in
 /// milliseconds and the battle loop's speed in game seconds per wall second; a closing line gives the medians of
 /// both over the level 1 runs (<c>--levels 1,1,1,1,1</c> repeats it in one process).
-/// Options: --levels 1,5,10,20,30 (default), --seed N (default 1), --speed 1|2|3 (default 3), --minutes N of game
+/// Every level plays its own enemy types, as shipped.
+/// Options: --levels 1,5,10,15,20,25,30 (default), --seed N (default 1), --speed 1|2|3 (default 3), --minutes N of game
 /// time before a level is called unfinished (default 40).
 /// </summary>
 public static class CampaignScenario
 {
     public static int Run(string[] args)
     {
-        var levels = new List<int> { 1, 5, 10, 20, 30 };
+        var levels = new List<int> { 1, 5, 10, 15, 20, 25, 30 };
         int seed = 1, speed = 3;
         int? heroLevel = null;
         double minutes = 40;
@@ -42,7 +43,7 @@ public static class CampaignScenario
         }
         Console.WriteLine($"campaign: seed {seed}, speed x{speed}, pointer-driven player, hero levels " +
             (heroLevel is { } hl ? hl.ToString(CultureInfo.InvariantCulture) : "level / 2") +
-            "; enemy types without their own template walk and fight as 普通小黑");
+            "; the shipped enemy templates");
         Console.WriteLine($"{"level",5} {"result",-8} {"waves",7} {"lives",5} {"pieces",6} {"drops",5} {"discards",8} {"game s",8} {"wall ms",8} {"start ms",8} {"x real",8}");
         var level1Starts = new List<double>();
         var level1Speeds = new List<double>();
@@ -75,11 +76,6 @@ public static class CampaignScenario
         GameRandom.Seed(seed);
         long start0 = Stopwatch.GetTimestamp();
         Bootstrap.Start();
-        // Until every enemy type has its own class, the ones without a template are plain enemies.
-        var plain = Combat.CombatTemplates.敌人数据["普通小黑"];
-        foreach (var name in Bootstrap.敌人类型)
-            if (!Combat.CombatTemplates.敌人数据.ContainsKey(name))
-                Assets.Register(name, Combat.CombatTemplates.敌人模板(name, plain));
         var data = DataManager.当前玩家数据;
         // The menu between battles grows the heroes; the campaign stands in for it with one level for all.
         foreach (var record in Config.ConfigManager.Instance.HeroData.所有英雄())

@@ -22,6 +22,10 @@ public sealed class HostOptions
     public bool Endless { get; private set; }
     /// <summary>In a battle opened straight away, a scripted player drags two formations onto the board (--script-drag).</summary>
     public bool ScriptDrag { get; private set; }
+    /// <summary>In a battle opened straight away, the commander skill of this name is equipped (--commander NAME).</summary>
+    public string? Commander { get; private set; }
+    /// <summary>In a battle opened straight away, the scripted player of the campaign bench plays it (--autoplay).</summary>
+    public bool Autoplay { get; private set; }
     /// <summary>A menu screen to open once the menu has loaded (--screen NAME).</summary>
     public string? Screen { get; private set; }
     /// <summary>Options the host does not know, passed on to the game's start-up.</summary>
@@ -102,6 +106,8 @@ public sealed class HostOptions
                 }
                 case "--endless": o.Endless = true; o.GameArgs.Add(a); break;
                 case "--script-drag": o.ScriptDrag = true; break;
+                case "--commander": o.Commander = Value(); break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--screen": o.Screen = Value(); o.GameArgs.Add(a); o.GameArgs.Add(o.Screen); break;
                 case "--gallery": o.Gallery = true; break;
                 case "--page": o.GalleryPage = Int(0); break;
@@ -129,6 +135,8 @@ public sealed class HostOptions
                     break;
             }
         }
+        if ((o.Commander is not null || o.Autoplay) && o.BattleLevel is null && !o.Endless)
+            throw new ArgumentException((o.Commander is not null ? "--commander" : "--autoplay") + " needs a battle opened straight away (--battle LEVEL or --endless)");
         return o;
     }
 }

@@ -38,16 +38,29 @@ public static class Program
             }
         }
 
+        if (options.Commander is { } commander)
+        {
+            var names = Tavo.Config.指挥官技能Data.读取技能名称(Tavo.Config.表加载器.默认数据目录);
+            if (!names.Contains(commander))
+            {
+                Console.Error.WriteLine($"Tavo: --commander expects one of {string.Join(", ", names)}, got \"{commander}\"");
+                return 2;
+            }
+        }
+
         // A battle straight away, before the menus make the real way in.
         if (options.BattleLevel is not null || options.Endless)
         {
             int level = options.BattleLevel ?? 10;
             bool endless = options.Endless;
             bool script = options.ScriptDrag;
+            bool autoplay = options.Autoplay;
+            string? skill = options.Commander;
             HostEntry.start = _ =>
             {
-                Tavo.Battle.战场场景.直接开战(level, endless);
+                Tavo.Battle.战场场景.直接开战(level, endless, skill);
                 if (script) Tavo.Battle.拖拽演示.开始();
+                if (autoplay) Tavo.Battle.自动玩家.开始();
             };
         }
 

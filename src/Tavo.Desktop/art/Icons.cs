@@ -39,6 +39,17 @@ public static class Icons
         ["奖牌/1"] = (c, o) => Medal(c, o, Style.Gold, 1),
         ["奖牌/2"] = (c, o) => Medal(c, o, Style.Silver, 2),
         ["奖牌/3"] = (c, o) => Medal(c, o, new SKColor(0xD0, 0x86, 0x4A), 3),
+        ["备战"] = Lineup,
+        ["更多"] = (c, o) =>
+        {
+            using (var disc = new SKPath()) { disc.AddCircle(0, 0, 0.92f); Kit.Solid(c, disc, Style.Shade(Style.Sky, 0.3f), Style.Shade(Style.Sky, -0.35f), Style.Ink, o * 2); }
+            for (int i = -1; i <= 1; i++) Kit.Glyph(c, Glyph.Ring, i * 0.42f, 0, 0.15f, Style.Paper, Style.Ink, o);
+        },
+        ["转职"] = (c, o) =>
+        {
+            Kit.RichGlyph(c, Glyph.Spiral, 0, 0, 0.9f, Style.Magic, o);
+            Kit.Glyph(c, Glyph.Star, 0.55f, -0.55f, 0.3f, Style.Gold, Style.Ink, o);
+        },
         ["排行榜"] = Podium,
         ["兑换码"] = (c, o) => Round(c, o, new SKColor(0xE0, 0x5A, 0x8C), Glyph.Key, 0.55f),
         ["皮肤"] = SkinSwatch,
@@ -46,6 +57,14 @@ public static class Icons
         ["战线图鉴"] = (c, o) => Book(c, o, new SKColor(0x2E, 0x7A, 0x6A), Glyph.Shield),
         ["指挥官"] = (c, o) => Round(c, o, new SKColor(0x3A, 0x5C, 0xB4), Glyph.Crown, 0.55f),
     };
+
+    /// <summary>The lineup: a shield with two crossed swords before it.</summary>
+    private static void Lineup(SKCanvas c, float o)
+    {
+        Kit.RichGlyph(c, Glyph.Shield, 0, 0.05f, 0.78f, Style.Shade(Style.Race(1), -0.1f), o);
+        Kit.RichGlyph(c, Glyph.Sword, -0.25f, 0.05f, 0.7f, Style.Silver, o, -40f);
+        Kit.RichGlyph(c, Glyph.Sword, 0.25f, 0.05f, 0.7f, Style.Silver, o, 40f);
+    }
 
     /// <summary>Three steps of a podium, the highest in gold with a star over it.</summary>
     private static void Podium(SKCanvas c, float o)

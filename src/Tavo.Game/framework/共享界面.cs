@@ -202,7 +202,7 @@ public static class 共享界面
         var root = 画布("背景UI", parent, order);
         var ui = root.AddComponent<背景UI>();
         var img = root.AddComponent<Image>();
-        img.color = Color.FromHex("#10183A");
+        img.sprite = new Sprite("ui/background/menu");
         img.raycastTarget = false;
         root.SetActive(true);
         return ui;
