@@ -399,8 +399,8 @@ public static class 其他界面
         ui.交互按钮 = 按钮(detail.transform, "交互按钮", new Vector2(360, 130), new Vector2(200, -190), "ui/button/primary", "", 0, null);
         ui.交互说明 = 文字(ui.交互按钮.transform, "文本", new Vector2(330, 110), new Vector2(0, 4), "", 50, 浅字, TextAnchor.MiddleCenter);
         // the price label carries its diamond icon, so hiding the price hides both
-        ui.钻石花费 = 文字(detail.transform, "钻石花费", new Vector2(240, 70), new Vector2(-170, -190), "", 44, 浅字, TextAnchor.MiddleRight);
-        图片(ui.钻石花费.transform, "钻石", new Vector2(60, 60), new Vector2(-90, 0), "icon/钻石").preserveAspect = true;
+        ui.钻石花费 = 文字(detail.transform, "钻石花费", new Vector2(170, 70), new Vector2(-150, -190), "", 44, 浅字, TextAnchor.MiddleLeft);
+        图片(ui.钻石花费.transform, "钻石", new Vector2(60, 60), new Vector2(-120, 0), "icon/钻石").preserveAspect = true;
 
         文字(panel, "提示", new Vector2(900, 50), new Vector2(0, 110), "技能按顺序解锁，装备的技能在战斗中由指挥官按钮释放", 28, 灰字, TextAnchor.MiddleCenter);
         var grid = 元素(panel, "技能按钮根", new Vector2(920, 820), new Vector2(0, -360));
