@@ -526,6 +526,8 @@ public partial class GameUI : UIBase<GameUI>
         if (棋盘输入已关闭()) return;
         TimeScaleArbiter.HoldPause(_暂停持有者);
         显示(暂停提示);
+        // No toast keeps rising over the panel's title.
+        if (TipsUI.Instance.Exists()) TipsUI.Instance!.收起提示();
         var player = 玩家();
         for (int i = 0; i < _英雄按钮列表.Count; i++)
         {

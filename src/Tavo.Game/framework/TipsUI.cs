@@ -87,19 +87,44 @@ public sealed class TipsUI : UIBase<TipsUI>
     private void 提示动画(GameObject tip, string text)
     {
         var t = tip.transform;
-        float rest = t.localPosition.Y;
+        if (!_提示原位.TryGetValue(tip, out float rest)) _提示原位[tip] = rest = t.localPosition.Y;
         t.KillTweens();
-        界面补间.依次(t, "toast", true, () =>
-            {
-                var lp = t.localPosition;
-                lp.Y = rest;
-                t.localPosition = lp;
-                tipsList ??= new List<GameObject>();
-                if (!tipsList.Contains(tip)) tipsList.Add(tip);
-                放下提示(text);
-            },
+        界面补间.依次(t, "toast", true, () => 放回(tip, text),
             () => t.TweenLocalMoveY(提示上升距离, 提示上升秒数).SetRelative().OnKill(() => 放下提示(text)),
             () => t.TweenScale(0f, 提示缩小秒数).OnKill(() => 放下提示(text)));
+    }
+
+    // Where each toast rests before it rises (a toast is reused, so its start is kept, not read again).
+    private readonly Dictionary<GameObject, float> _提示原位 = new();
+
+    private void 放回(GameObject tip, string text)
+    {
+        var t = tip.transform;
+        if (_提示原位.TryGetValue(tip, out float rest))
+        {
+            var lp = t.localPosition;
+            lp.Y = rest;
+            t.localPosition = lp;
+        }
+        tipsList ??= new List<GameObject>();
+        if (!tipsList.Contains(tip)) tipsList.Add(tip);
+        放下提示(text);
+    }
+
+    /// <summary>
+    /// Ends every toast on screen at once (a panel that opens over the screen, such as the battle's pause panel,
+    /// would otherwise have toasts rising over its title); they are ready to be shown again.
+    /// </summary>
+    public void 收起提示()
+    {
+        foreach (var (tip, _) in _提示原位)
+        {
+            if (!tip.Exists() || (tipsList?.Contains(tip) ?? false)) continue;
+            tip.transform.KillTweens();
+            tip.transform.localScale = System.Numerics.Vector3.Zero;
+            var text = tip.GetComponentInChildren<Text>(true);
+            放回(tip, text.Exists() ? text!.text : lastTips);
+        }
     }
 
     // Only this toast's own text leaves the guard: a newer toast keeps guarding its text.
