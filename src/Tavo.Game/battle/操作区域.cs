@@ -145,6 +145,9 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
     {
         // A release without the end-of-drag event: the whole clean-up, no placement.
         if (Pointer.wasReleasedThisFrame && 拖拽中) 结束拖拽(false);
+        // A tutorial step opening at its time covers the board: the drag ends cleanly, nothing placed, the
+        // formation back on the pad, the slow-down gone (the step's own pause holds until it is closed).
+        else if (拖拽中 && 新手引导UI.Instance is { } guide && guide.Exists() && guide.gameObject.activeInHierarchy) 结束拖拽(false);
     }
 
     // ---- cameras and motion ----
