@@ -133,6 +133,8 @@ public static class HeroesScenario
             stats.BytesPerFrame, GC.CollectionCount(0) - gc0));
         Console.WriteLine(string.Format(inv, "  work: {0} hits, {1} kills, {2} spawns, {3} pieces standing, {4} contacts now",
             attacks - attacks0, kills - kills0, spawned - spawned0, standing, Physics2D.contactCount));
+        Console.WriteLine(string.Format(inv, "  sound: at most {0} guarded effects ringing at once ({1} voices)",
+            SoundManager.Instance.最多同时声部, SoundManager.变调声部数));
         if (!roster) return 0;
         var errors = h.Errors;
         Console.WriteLine(string.Format(inv, "  errors logged: {0}", errors.Count));

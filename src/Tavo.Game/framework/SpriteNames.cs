@@ -96,6 +96,8 @@ public static class SpriteNames
         "战士", "射手", "法师", "牧师",
         "生命", "晶石", "速度", "暂停", "设置", "关闭", "锁", "宝箱", "黄金宝箱",
         "头像", "奖牌/1", "奖牌/2", "奖牌/3",
+        "备战", "更多", "转职",
+        "排行榜", "兑换码", "皮肤", "敌人图鉴", "战线图鉴", "指挥官",
     ];
 
     /// <summary>Skill card icons, "icon/技能/&lt;skill class name&gt;": attribute bonuses, passives, battle-line skills and commander skills.</summary>
@@ -130,6 +132,7 @@ public static class SpriteNames
         "ui/background/menu", "ui/background/loading",
         "ui/menu/logo", "ui/menu/ribbon", "ui/menu/topbar", "ui/menu/pill", "ui/menu/card", "ui/menu/card-back",
         "ui/menu/round-button", "ui/menu/sign-in", "ui/menu/story", "ui/menu/board", "ui/menu/dialog",
+        "ui/menu/navbar", "ui/menu/nav-button",
     ];
 
     /// <summary>Battlefield skins that have board art (ids 0 … n−1).</summary>
