@@ -71,8 +71,10 @@ public class HostWindowTests
         var r = HostRunner.Run("--after-frames", "120", "--fixed-step", "--demo", "roster");
         _out.WriteLine(r.Output);
         Assert.Equal(0, r.ExitCode);
-        // (A machine without sound says so once; that is no fault of the board.)
-        Assert.DoesNotContain(r.Output.Split('\n'), l => l.Contains("xception") && !l.Contains("audio device"));
+        // Nothing logged as an error or exception (a machine without sound says so once; that is no fault of the board).
+        var lines = r.Output.Split('\n');
+        Assert.DoesNotContain(lines, l => l.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("xception") && !l.Contains("audio device"));
         Assert.DoesNotContain("No picture for sprite", r.Output);
         var m = Regex.Match(r.Output, @"renderers last frame: (\d+)");
         Assert.True(m.Success, "the host did not report its renderers");
