@@ -50,6 +50,9 @@ public static class Program
             }
         }
 
+        // The roster board is a battle of the game's own (the other demonstrations are the engine's).
+        if (options.Demo == "roster") HostEntry.start = _ => Tavo.Battle.花名册演示.开始();
+
         // A battle straight away, before the menus make the real way in.
         if (options.BattleLevel is not null || options.Endless)
         {

@@ -39,6 +39,17 @@ public class HostOptionsTests
         Assert.Contains(args[0], ex.Message);
     }
 
+    [Theory]
+    [InlineData("board")]
+    [InlineData("roster")]
+    public void A_demonstration_is_asked_for_by_name_and_an_unknown_one_lists_the_names(string name)
+    {
+        Assert.Equal(name, HostOptions.Parse(new[] { "--demo", name }, false).Demo);
+        var ex = Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--demo", "parade" }, false));
+        Assert.Contains("roster", ex.Message);
+        Assert.Contains("parade", ex.Message);
+    }
+
     public static TheoryData<string, string[], string> 拒绝的命令行 => new()
     {
         { "empty data folder", new[] { "--data-dir", "" }, "--data-dir expects a folder" },
