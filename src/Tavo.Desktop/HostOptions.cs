@@ -22,6 +22,10 @@ public sealed class HostOptions
     public bool Endless { get; private set; }
     /// <summary>In a battle opened straight away, a scripted player drags two formations onto the board (--script-drag).</summary>
     public bool ScriptDrag { get; private set; }
+    /// <summary>In a battle opened straight away, the commander skill of this name is equipped (--commander NAME).</summary>
+    public string? Commander { get; private set; }
+    /// <summary>In a battle opened straight away, the scripted player of the campaign bench plays it (--autoplay).</summary>
+    public bool Autoplay { get; private set; }
     /// <summary>A menu screen to open once the menu has loaded (--screen NAME).</summary>
     public string? Screen { get; private set; }
     /// <summary>Options the host does not know, passed on to the game's start-up.</summary>
@@ -31,6 +35,29 @@ public sealed class HostOptions
         "usage: Tavo [--data-dir DIR] [--seed N] [--screenshot FILE.png [--after-frames N]] [--fixed-step]\n" +
         "            [--gallery [--page N]] [--window WxH] [--demo board|crowd|missing]\n" +
         "            [--battle LEVEL | --endless] [--script-drag] [--screen NAME]";
+
+    /// <summary>The highest level a battle can be opened at: the highest level a save can hold (levels past the end of
+    /// the level list are the list again with more enemies, and a level beyond this one would need more memory than a
+    /// machine has).</summary>
+    public const int MaxBattleLevel = Tavo.Save.存档校正.最大关卡;
+
+    /// <summary>
+    /// The data folder of --data-dir or TAVO_DATA_DIR: a path that is empty, or that names something other than a
+    /// folder (a file, /dev/null), is refused at once.
+    /// </summary>
+    public static string DataFolder(string option, string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException($"{option} expects a folder, got an empty path");
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"{option} expects a folder, got \"{path}\" ({ex.Message})");
+        }
+        if (File.Exists(full) || (Path.Exists(full) && !Directory.Exists(full)))
+            throw new ArgumentException($"{option} expects a folder, but \"{path}\" is a file");
+        return path;
+    }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, bool passUnknownToGame)
@@ -54,7 +81,7 @@ public sealed class HostOptions
             }
             switch (a)
             {
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--data-dir": o.DataDir = DataFolder(a, Value()); break;
                 case "--seed":
                 {
                     var s = Value();
@@ -67,9 +94,20 @@ public sealed class HostOptions
                 case "--after-frames": o.AfterFrames = Int(1); break;
                 case "--fixed-step": o.FixedStep = true; break;
                 // Known to the host (it can open a battle itself) and passed on to the game's start-up as well.
-                case "--battle": o.BattleLevel = Int(1); o.GameArgs.Add(a); o.GameArgs.Add(args[i]); break;
+                case "--battle":
+                {
+                    var s = Value();
+                    if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 1 || level > MaxBattleLevel)
+                        throw new ArgumentException($"--battle expects a level from 1 to {MaxBattleLevel}, got \"{s}\"");
+                    o.BattleLevel = level;
+                    o.GameArgs.Add(a);
+                    o.GameArgs.Add(s);
+                    break;
+                }
                 case "--endless": o.Endless = true; o.GameArgs.Add(a); break;
                 case "--script-drag": o.ScriptDrag = true; break;
+                case "--commander": o.Commander = Value(); break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--screen": o.Screen = Value(); o.GameArgs.Add(a); o.GameArgs.Add(o.Screen); break;
                 case "--gallery": o.Gallery = true; break;
                 case "--page": o.GalleryPage = Int(0); break;
@@ -92,11 +130,13 @@ public sealed class HostOptions
                 }
                 case "--help": case "-h": throw new ArgumentException("");
                 default:
-                    if (!passUnknownToGame) throw new ArgumentException($"unknown option \"{a}\"");
+                    if (!passUnknownToGame) throw new ArgumentException(a.StartsWith('-') ? $"unknown option \"{a}\"" : $"unexpected argument \"{a}\"");
                     o.GameArgs.Add(a);
                     break;
             }
         }
+        if ((o.Commander is not null || o.Autoplay) && o.BattleLevel is null && !o.Endless)
+            throw new ArgumentException((o.Commander is not null ? "--commander" : "--autoplay") + " needs a battle opened straight away (--battle LEVEL or --endless)");
         return o;
     }
 }

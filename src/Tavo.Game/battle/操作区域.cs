@@ -149,19 +149,19 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
 
     // ---- cameras and motion ----
 
-    private static Camera? 世界相机()
+    internal static Camera? 世界相机()
     {
         var main = MainManager.Instance;
         return main.Exists() && main!.mCamera.Exists() ? main.mCamera : null;
     }
 
-    private static Camera? 界面相机()
+    internal static Camera? 界面相机()
     {
         var main = MainManager.Instance;
         return main.Exists() && main!.uiCamera.Exists() ? main.uiCamera : null;
     }
 
-    private static void 设置界面相机(float size)
+    internal static void 设置界面相机(float size)
     {
         var cam = 界面相机();
         if (cam is null || cam.orthographicSize == size) return;

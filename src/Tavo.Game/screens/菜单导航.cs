@@ -53,8 +53,10 @@ public static class 菜单导航
         转职UI.注册导航();
 
         // Economy screens.
+        经济界面.注册导航();
 
         // The other screens.
+        其他界面.注册导航();
     }
 
     public static 入口? 查找(string 名字) => s_入口.Find(e => e.名字 == 名字);

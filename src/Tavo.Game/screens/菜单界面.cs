@@ -44,12 +44,15 @@ public static class 菜单界面
         菜单导航.注册全部();
     }
 
-    /// <summary>The menu root's screens: the start screen, and the top bar over it.</summary>
+    /// <summary>The menu root's screens: the background, the start screen, the economy screens (hidden), and the top bar over them.</summary>
     public static void 构建主界面(GameObject root)
     {
+        共享界面.创建背景界面(root.transform);
         创建开始界面(root.transform);
+        经济界面.构建(root.transform);
         创建顶部资源栏(root.transform);
         英雄界面.创建(root.transform);
+        界面动效.按钮反馈(root.transform);
     }
 
     /// <summary>The menu scene's own objects: the opening story with the menu music.</summary>
@@ -360,6 +363,7 @@ public static class 菜单界面
         var head = 元素(panel, "标题", new Vector2(480, 104), new Vector2(0, size.Y / 2f - 8f));
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 44, 浅字, TextAnchor.MiddleCenter);
+        界面动效.弹出(panel.gameObject);
         return go;
     }
 }

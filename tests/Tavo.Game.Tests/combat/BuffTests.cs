@@ -244,6 +244,23 @@ public class BuffTests
     }
 
     [Fact]
+    public void A_buff_whose_visual_was_never_made_still_works_and_says_so_once()
+    {
+        using var w = new 战斗夹具();
+        var bm = BuffManager.Instance!;
+        var e = w.生成敌人(new Vector3(0, 5, 0));
+        var buff = new Buff(计时<不能移动>(1), new Effect { effectName = "无", effectObject = "没有这个特效", 剩余时间 = 1 });
+        bm.AddBuff(e, buff);
+        bm.AddBuff(w.生成敌人(new Vector3(1, 5, 0)), buff);
+        Assert.False(e.能(能状态.能移动));
+        Assert.Empty(bm.effects);
+        Assert.Single(w.h.Logs, l => l.Message.Contains("没有这个特效"));
+        w.h.StepSeconds(1.1);
+        Assert.True(e.能(能状态.能移动));
+        Assert.Empty(w.h.Errors);
+    }
+
+    [Fact]
     public void A_dead_character_takes_no_buff()
     {
         using var w = new 战斗夹具();

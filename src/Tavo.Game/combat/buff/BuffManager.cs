@@ -110,10 +110,20 @@ public sealed class BuffManager : CanBeDestroyInstanceBase<BuffManager>
         else effects.Add(new BuffEffectS { Owner = _owner, effectList = new List<EffectStruct> { item } });
     }
 
+    private static readonly HashSet<string> s_缺少的特效 = new();
+
+    static BuffManager() => GameRuntime.注册重置(s_缺少的特效.Clear);
+
     private static GameObject? 生成特效(CharacterBase owner, string address)
     {
         var pool = PoolManager.Instance;
         if (!pool.Exists()) return null;
+        if (!Assets.Has(address))
+        {
+            // A table naming a visual that was never made: the buff works without it, told once per address.
+            if (s_缺少的特效.Add(address)) Log.Warning("no buff visual template at " + address + "; the buff goes on without it");
+            return null;
+        }
         var template = Assets.Load<Template>(address);
         var obj = pool!.GetPoolObject(template.name, template, owner.transform, owner.transform.position, 0f, 1f);
         obj.transform.localPosition = System.Numerics.Vector3.Zero;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tavo.Combat;
 
 /// <summary>
@@ -11,7 +13,7 @@ public abstract class LogicBase
     public float 持续时间;
     public int 层数;
     public Logic叠加类型 叠加类型;
-    public CharacterBase? OwnerCharacter;
+    [JsonIgnore] public CharacterBase? OwnerCharacter;
 
     /// <summary>The logic starts on <paramref name="characterBase"/>.</summary>
     public abstract void 初始Logic(CharacterBase characterBase);
