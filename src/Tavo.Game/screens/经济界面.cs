@@ -65,6 +65,7 @@ public static class 经济界面
         s_通行证 = 创建通行证界面(root).gameObject;
         s_商店 = 创建商店界面(root, shop).gameObject;
         s_钻石商店 = 创建钻石商店界面(root, shop);
+        foreach (var screen in new[] { s_天赋, s_通行证, s_商店, s_钻石商店 }) 界面动效.按钮反馈(screen.transform);
     }
 
     // ---- the frame every screen shares ----
@@ -79,7 +80,7 @@ public static class 经济界面
         var plate = body.gameObject.AddComponent<Image>();
         plate.sprite = new Sprite("ui/panel", 1040, 1470);
         plate.type = ImageType.Sliced;
-        body.gameObject.AddComponent<生成时动效>();
+        界面动效.弹出(body.gameObject);
         var head = 元素(body, "标题", new Vector2(480, 104), new Vector2(0, 716));
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 44, 浅字, TextAnchor.MiddleCenter);
@@ -128,8 +129,7 @@ public static class 经济界面
         var panel = 元素(parent, name, size, pos);
         var img = panel.gameObject.AddComponent<Image>();
         img.sprite = new Sprite("ui/dialog", size.X, size.Y);
-        var anim = panel.gameObject.AddComponent<生成时动效>();
-        anim._动效类型 = 动效类型.弹出动效;
+        界面动效.弹出(panel.gameObject, 动效类型.弹出动效);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
