@@ -61,6 +61,8 @@ public sealed class TavoGame : Game
         Window.AllowUserResizing = true;
         Window.Title = "Tavo";
         Window.ClientSizeChanged += (_, _) => OnResize();
+        // typed characters (backspace and enter included) go to the focused input field
+        Window.TextInput += (_, e) => Tavo.Engine.TextInput.Type(e.Character);
     }
 
     public SpriteCache sprites => _sprites;

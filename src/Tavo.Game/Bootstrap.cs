@@ -124,5 +124,6 @@ public static class Bootstrap
         Combat.英雄模板.注册();
         Battle.战场模板.注册();
         Battle.指挥官技能模板.注册();
+        Screens.其他界面.注册模板();
     }
 }

@@ -317,6 +317,10 @@ public static class 表校验
                             throw 错(f, p + ".生效种族", "the skill must name the races it applies to.");
                         if (r.战线技能类型 == 战线技能类型.角色技能强化 && r.被动技能 == null)
                             throw 错(f, p + ".被动技能", "a 角色技能强化 record needs its passive.");
+                        // A battle line gives its passive to each hero itself, so a passive that needs a giver of
+                        // one hero type would meet givers of every type.
+                        if (r.被动技能 is 专属给予者被动 own)
+                            throw 错(f, p + ".被动技能", $"{r.被动技能.GetType().Name} needs a {own.给予者类型.Name} as its giver and belongs only in that hero's own passive list.");
                         break;
                     case 战线技能类型.立刻执行强化:
                         if (r.战场技能 == null)

@@ -95,6 +95,8 @@ public class TableLoaderTests
         new object[] { "战线Data.json", "战线技能字典.1.0.战线技能类型=立刻执行强化", "$.战线技能字典.1[0].战场技能", "needs" },
         new object[] { "战线Data.json", "战线技能字典={}", "$.战线技能字典", "without gaps" },
         new object[] { "天赋Data.json", "天赋列表new=null", "$.天赋列表new", "missing" },
+        // A battle line gives its passive to each hero itself: one that needs a 厄加克 as its giver may not be named there.
+        new object[] { "战线Data.json", "战线技能字典.1.5.被动技能={\"$type\":\"被动_厄加克\"}", "$.战线技能字典.1[5].被动技能", "厄加克" },
         new object[] { "奖励Data.json", "奖励字典.血矿-", "$.奖励字典.血矿", "every kind" },
         new object[] { "通行证奖励Data.json", "新通行证奖励列表.0.普通奖励.奖励列表.0.资源类型=通行证经验", "$.新通行证奖励列表[0].普通奖励.奖励列表[0].资源类型", "pass experience" },
         new object[] { "战场皮肤Data.json", "战场皮肤Structs=[]", "$.战场皮肤Structs", "at least one" },

@@ -63,6 +63,7 @@ public class 控件与面板Tests
     {
         using var env = HUD测试环境.开战(1);
         点(env, "暂停按钮");
+        env.h.Step(10); // the panel's opening animation
         var card = env.ui._英雄按钮列表[2];
         Assert.False(card.详细信息按钮!.activeSelf);
         点在(env, card.gameObject, new Vector2(0, -120)); // on the card's level line, away from its buttons
@@ -139,6 +140,7 @@ public class 控件与面板Tests
         env.h.RunUntil(() => GameObject.FindObjectsOfType<EnemyBase>().Count > 0, 60 * 60);
         env.h.StepSeconds(1);
         点(env, "暂停按钮");
+        env.h.Step(10); // the panel's opening animation
         var enemies = GameObject.FindObjectsOfType<EnemyBase>();
         var where = enemies.Select(e => e.transform.position).ToArray();
         int lives = env.battle.阵营血量;
