@@ -147,7 +147,7 @@ public static class 经济界面
         图片(ore, "图标", new Vector2(60, 60), new Vector2(-200, 0), "icon/血矿").preserveAspect = true;
         ui.剩余血矿数量 = 文字(ore, "剩余血矿数量", new Vector2(400, 60), new Vector2(40, 0), "血矿剩余：0", 38, 浅字, TextAnchor.MiddleLeft);
 
-        var content = 滚动区(body, new Vector2(1000, 1190), new Vector2(0, -50), out _);
+        var content = 滚动区(body, new Vector2(1000, 1150), new Vector2(0, -30), out _);
         ui.滚动内容 = content;
         var lines = 元素(content, "连线根节点", Vector2.Zero, Vector2.Zero);
         lines.Stretch();
@@ -245,7 +245,7 @@ public static class 经济界面
         文字(body, "免费列", new Vector2(240, 50), new Vector2(-20, 420), "免费奖励", 34, 灰字, TextAnchor.MiddleCenter);
         文字(body, "黄金列", new Vector2(240, 50), new Vector2(300, 420), "黄金奖励", 34, 金字, TextAnchor.MiddleCenter);
 
-        var content = 滚动区(body, new Vector2(1000, 1060), new Vector2(0, -150), out _);
+        var content = 滚动区(body, new Vector2(1000, 990), new Vector2(0, -115), out _);
         var list = content.gameObject.AddComponent<VerticalLayoutGroup>();
         list.spacing = 16;
         list.childAlignment = TextAnchor.UpperCenter;
@@ -358,7 +358,7 @@ public static class 经济界面
     {
         var go = 全屏(parent, "钻石商店UI", "钻石商店", out var body);
         go.AddComponent<钻石商店UI>();
-        var content = 滚动区(body, new Vector2(1000, 1300), new Vector2(0, -60), out _);
+        var content = 滚动区(body, new Vector2(1000, 1250), new Vector2(0, -35), out _);
         var stack = content.gameObject.AddComponent<VerticalLayoutGroup>();
         stack.spacing = 24;
         stack.childAlignment = TextAnchor.UpperCenter;
