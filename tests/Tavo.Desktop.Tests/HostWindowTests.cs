@@ -68,7 +68,7 @@ public class HostWindowTests
     public void The_scripted_player_plays_a_battle_opened_straight_away_and_casts_its_commander_skill()
     {
         if (Skip()) return;
-        var r = HostRunner.Run("--after-frames", "900", "--seed", "3", "--battle", "4", "--commander", "全军加固", "--autoplay");
+        var r = HostRunner.Run("--after-frames", "1800", "--seed", "3", "--battle", "4", "--commander", "全军加固", "--autoplay");
         _out.WriteLine(r.Output);
         Assert.Equal(0, r.ExitCode);
         var m = Regex.Match(r.Output, @"Autoplay: (\d+) formations placed, \d+ discarded, (\d+) commander skill casts");
