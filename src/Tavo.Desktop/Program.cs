@@ -13,13 +13,21 @@ public static class Program
         HostOptions options;
         try
         {
-            options = HostOptions.Parse(args, passUnknownToGame: HostEntry.start is not null);
+            // An unknown option (a typo among them) is an error: nothing is silently ignored.
+            options = HostOptions.Parse(args, passUnknownToGame: false);
+            if (options.DataDir is null && Environment.GetEnvironmentVariable("TAVO_DATA_DIR") is { Length: > 0 } env)
+                HostOptions.DataFolder("TAVO_DATA_DIR", env);
         }
         catch (ArgumentException ex)
         {
-            if (ex.Message.Length > 0) Console.Error.WriteLine("Tavo: " + ex.Message);
-            Console.Error.WriteLine(HostOptions.Usage);
-            return ex.Message.Length > 0 ? 2 : 0;
+            // A refusal is one line (and exit code 2); --help prints the usage.
+            if (ex.Message.Length == 0)
+            {
+                Console.Out.WriteLine(HostOptions.Usage);
+                return 0;
+            }
+            Console.Error.WriteLine("Tavo: " + ex.Message + " (--help lists the options)");
+            return 2;
         }
 
         if (options.Screen is { } screen)
@@ -42,6 +50,9 @@ public static class Program
             }
         }
 
+        // The roster board is a battle of the game's own (the other demonstrations are the engine's).
+        if (options.Demo == "roster") HostEntry.start = _ => Tavo.Battle.花名册演示.开始();
+
         // A battle straight away, before the menus make the real way in.
         if (options.BattleLevel is not null || options.Endless)
         {
@@ -59,7 +70,17 @@ public static class Program
         }
 
         EngineRuntime.Reset();
+        HostSignals.Install();
         if (options.DataDir is not null) App.SetDataPath(options.DataDir);
+        try
+        {
+            _ = App.dataPath; // made now, so a folder that cannot be made is told before a window opens
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Tavo: the data folder cannot be made ({ex.Message})");
+            return 2;
+        }
         if (options.Seed is int seed) GameRandom.Seed(seed);
 
         try

@@ -61,6 +61,8 @@ public sealed class TavoGame : Game
         Window.AllowUserResizing = true;
         Window.Title = "Tavo";
         Window.ClientSizeChanged += (_, _) => OnResize();
+        // typed characters (backspace and enter included) go to the focused input field
+        Window.TextInput += (_, e) => Tavo.Engine.TextInput.Type(e.Character);
     }
 
     public SpriteCache sprites => _sprites;
@@ -137,6 +139,11 @@ public sealed class TavoGame : Game
         double dt = _options.FixedStep || _options.ScreenshotFile is not null ? FrameSeconds : gameTime.ElapsedGameTime.TotalSeconds;
         FrameLoop.Tick(dt);
         _audio.Update();
+        if (HostSignals.quitAsked && !App.quitRequested)
+        {
+            Log.Info("Tavo was asked to end by a signal; saving and closing");
+            try { App.Quit(); } catch (Exception ex) { Log.Exception(ex, "quit"); }
+        }
         if (App.quitRequested) Exit();
         base.Update(gameTime);
     }
@@ -257,7 +264,9 @@ public sealed class TavoGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        try { App.Quit(); } catch (Exception ex) { Log.Exception(ex, "quit"); }
+        // However the window closes (the player, the game's quit, a signal), every scene ends here once: the
+        // quit callbacks run, then every object is destroyed, and the data manager writes the save.
+        try { App.Shutdown(); } catch (Exception ex) { Log.Exception(ex, "quit"); }
         Log.Info("Tavo closing; " + stats.Summary());
         if (_atlas is not null)
             Log.Info($"Sprite atlas: {_atlas.pageCount} pages now, at most {_atlas.mostPages}; {_atlas.evictions} textures let go to stay within {_atlas.budget / SpriteAtlas.PageArea} pages");

@@ -80,12 +80,20 @@ public static class Bootstrap
         }
         catch (ConfigException e)
         {
-            Log.Error(e.Message);
-            LoadUI.创建().显示错误("设计数据有误，无法启动：\n" + e.Message);
+            显示表错误(e);
             return;
         }
         MainManager.初始化游戏();
     }
+
+    /// <summary>A faulty table stops the start: the loading screen says what is wrong, where, and stays.</summary>
+    public static void 显示表错误(ConfigException e)
+    {
+        Log.Error(e.Message);
+        LoadUI.创建().显示错误(表错误前缀 + e.Message);
+    }
+
+    public const string 表错误前缀 = "设计数据有误，无法启动：\n";
 
     /// <summary>The platform identifiers and rewarded-video slots of the settings (never logged).</summary>
     public static void 应用设置(GameSettings settings)
@@ -116,5 +124,6 @@ public static class Bootstrap
         Combat.英雄模板.注册();
         Battle.战场模板.注册();
         Battle.指挥官技能模板.注册();
+        Screens.其他界面.注册模板();
     }
 }

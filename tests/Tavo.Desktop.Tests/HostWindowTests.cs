@@ -79,6 +79,24 @@ public class HostWindowTests
     }
 
     [Fact]
+    public void The_roster_demonstration_seats_every_hero_type_in_a_battle_without_errors()
+    {
+        if (Skip()) return;
+        var r = HostRunner.Run("--after-frames", "120", "--fixed-step", "--demo", "roster");
+        _out.WriteLine(r.Output);
+        Assert.Equal(0, r.ExitCode);
+        // Nothing logged as an error or exception (a machine without sound says so once; that is no fault of the board).
+        var lines = r.Output.Split('\n');
+        Assert.DoesNotContain(lines, l => l.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("xception") && !l.Contains("audio device"));
+        Assert.DoesNotContain("No picture for sprite", r.Output);
+        var m = Regex.Match(r.Output, @"renderers last frame: (\d+)");
+        Assert.True(m.Success, "the host did not report its renderers");
+        // Nine by nine tiles, thirty pieces with their bars, and the enemies walking in.
+        Assert.True(int.Parse(m.Groups[1].Value) >= 81 + 30 + 20, $"only {m.Groups[1].Value} renderers drawn");
+    }
+
+    [Fact]
     public void A_sprite_without_a_recipe_draws_the_placeholder_and_logs_once()
     {
         if (Skip()) return;

@@ -30,6 +30,12 @@ public static class CombatTemplates
     /// <summary>Buff visuals by address; each is drawn with "fx/&lt;address&gt;".</summary>
     public static readonly IReadOnlyList<string> 增益特效 = ["眩晕", "燃烧", "减速", "定身", "无敌", "治疗", "攻速增加"];
 
+    /// <summary>The size of an enemy's picture in world units (width and height).</summary>
+    public const float 敌人图片尺寸 = 0.9f;
+
+    /// <summary>An enemy type's still picture, as its codex entry and new-enemy card show it.</summary>
+    public static Sprite 敌人图片(string name) => new(SpriteNames.Enemy(name), 敌人图片尺寸, 敌人图片尺寸);
+
     /// <summary>
     /// The design values of an enemy type's template; <paramref name="类名"/> names the class when it differs from the
     /// template's name (the summoned enemy is a plain one).
@@ -286,7 +292,7 @@ public static class CombatTemplates
     }
 
     /// <summary>
-    /// Zones see only the opposing bodies, the aura only hero bodies, projectiles only enemy bodies;
+    /// Zones see only the opposing bodies, the aura only hero bodies, projectiles the bodies of both sides;
     /// bodies of one side do not touch each other.
     /// </summary>
     public static void 注册层()
@@ -303,7 +309,9 @@ public static class CombatTemplates
         Only(敌人索敌Layer, hero);
         Only(英雄索敌Layer, enemy);
         Only(被动光环Layer, hero);
+        // Projectiles meet both sides' bodies: the owner decides what a touch is (the healing shots heal heroes).
         Only(投射物Layer, enemy);
+        Physics2D.SetLayerCollision(Layers.NameToLayer(投射物Layer), hero, true);
         Physics2D.SetLayerCollision(enemy, enemy, false);
         Physics2D.SetLayerCollision(hero, hero, false);
     }

@@ -83,13 +83,20 @@ public class TableLoaderTests
         new object[] { "HeroData.json", "英雄数据字典.瑞德.0.UI动画.Sprites.0=portraits/斯托克", "$.英雄数据字典.瑞德[0].UI动画.Sprites[0]", "sprite" },
         new object[] { "HeroData.json", "种族颜色字典.瑞德=红色", "$.种族颜色字典.瑞德", "colour" },
         new object[] { "关卡列表.json", "关卡数据列表=[]", "$.关卡数据列表", "empty" },
+        new object[] { "关卡列表.json", "关卡数据列表.4.敌人波次列表.2.0.生成数量-", "$.关卡数据列表[4].敌人波次列表[2][0].生成数量", "missing" },
+        new object[] { "关卡列表.json", "关卡数据列表.4.敌人波次列表.2.0.生成数量=2147483647", "$.关卡数据列表[4].敌人波次列表[2][0].生成数量", "at most" },
+        new object[] { "HeroData.json", "duplicate-colour", "$.种族颜色字典.瑞德", "twice" },
+        new object[] { "关卡列表.json", "duplicate-count", "$.关卡数据列表[0].敌人波次列表[0][0].生成数量", "twice" },
         new object[] { "关卡列表.json", "关卡数据列表.2.敌人波次列表.1.0.敌人预设=不存在的小黑", "$.关卡数据列表[2].敌人波次列表[1][0].敌人预设", "not registered" },
         new object[] { "战线Data.json", "战线技能字典.3-", "$.战线技能字典", "without gaps" },
         new object[] { "战线Data.json", "战线技能字典.2=[]", "$.战线技能字典.2", "at least one" },
         new object[] { "战线Data.json", "tier1-two-names", "$.战线技能字典.1", "distinct" },
         new object[] { "战线Data.json", "战线技能字典.1.0.战场技能={\"$type\":\"不存在的技能\"}", "$.战线技能字典.1[0].战场技能", "not registered" },
         new object[] { "战线Data.json", "战线技能字典.1.0.战线技能类型=立刻执行强化", "$.战线技能字典.1[0].战场技能", "needs" },
-        new object[] { "天赋Data.json", "talents89", "$.天赋列表new", "at least 90" },
+        new object[] { "战线Data.json", "战线技能字典={}", "$.战线技能字典", "without gaps" },
+        new object[] { "天赋Data.json", "天赋列表new=null", "$.天赋列表new", "missing" },
+        // A battle line gives its passive to each hero itself: one that needs a 厄加克 as its giver may not be named there.
+        new object[] { "战线Data.json", "战线技能字典.1.5.被动技能={\"$type\":\"被动_厄加克\"}", "$.战线技能字典.1[5].被动技能", "厄加克" },
         new object[] { "奖励Data.json", "奖励字典.血矿-", "$.奖励字典.血矿", "every kind" },
         new object[] { "通行证奖励Data.json", "新通行证奖励列表.0.普通奖励.奖励列表.0.资源类型=通行证经验", "$.新通行证奖励列表[0].普通奖励.奖励列表[0].资源类型", "pass experience" },
         new object[] { "战场皮肤Data.json", "战场皮肤Structs=[]", "$.战场皮肤Structs", "at least one" },
@@ -153,6 +160,87 @@ public class TableLoaderTests
     }
 
     [Fact]
+    public void Any_number_of_battle_line_tiers_and_a_short_talent_chain_load()
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "战线Data.json"), "战线技能字典.5-");
+            破坏(Path.Combine(dir, "战线Data.json"), "战线技能字典.4-");
+            破坏(Path.Combine(dir, "天赋Data.json"), "talents89");
+            var t = 表加载器.加载全部(dir);
+            Assert.Equal(3, t.战线Data.战线技能字典.Count);
+            Assert.Equal(89, t.天赋Data.天赋列表new.Count);
+            for (int i = 0; i < 50; i++) Assert.InRange(t.战线Data.获取战线技能结构体(1, 1f).Item2, 1, 3);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("1.5", 1)]
+    [InlineData("2", 0)]
+    public void Spawn_intervals_with_a_fraction_are_warned_about_once(string interval, int warnings)
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "关卡列表.json"), "关卡数据列表.3.敌人波次列表.0.0.生成间隔=" + interval);
+            破坏(Path.Combine(dir, "关卡列表.json"), "关卡数据列表.4.敌人波次列表.1.0.生成间隔=" + interval);
+            h.ClearLogs();
+            表加载器.加载全部(dir);
+            var found = h.Logs.Where(l => l.Level == LogLevel.Warning && l.Message.Contains("生成间隔")).ToList();
+            Assert.Equal(warnings, found.Count);
+            if (warnings > 0) Assert.Contains("2 spawn interval(s)", found[0].Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_broken_table_under_a_battle_opened_straight_away_shows_the_start_s_message()
+    {
+        using var h = 测试环境.新建();
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "关卡列表.json"), "关卡数据列表.4.敌人波次列表.2.0.生成数量-");
+            Tavo.Battle.战场场景.直接开战(3, false, 数据目录: dir);
+            h.Step(2);
+            var loading = Tavo.Platform.LoadUI.Instance;
+            Assert.NotNull(loading);
+            var shown = loading!.等待什么();
+            Assert.StartsWith(Bootstrap.表错误前缀, shown);
+            Assert.Contains("关卡列表.json", shown);
+            Assert.Contains("生成数量", shown);
+            Assert.Contains(h.Logs, l => l.Level == Tavo.Engine.LogLevel.Error && l.Message.Contains("关卡列表.json"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void The_shipped_spawn_intervals_are_whole_seconds()
+    {
+        using var h = 测试环境.新建();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var levels = 表加载器.加载全部(表夹具.发布表目录, 表夹具.全部可用).关卡列表.关卡数据列表;
+        Assert.All(levels.SelectMany(l => l.敌人波次列表).SelectMany(w => w), g => Assert.Equal(MathF.Truncate(g.生成间隔), g.生成间隔));
+    }
+
+    [Fact]
     public void A_missing_table_file_is_named()
     {
         var dir = 表夹具.复制发布表();
@@ -177,6 +265,15 @@ public class TableLoaderTests
         if (change == "truncate")
         {
             File.WriteAllText(file, text[..(text.Length / 2)]);
+            return;
+        }
+        if (change.StartsWith("duplicate-"))
+        {
+            // A key given twice in one object, as a hand edit leaves it (the text, not the parsed tree).
+            text = change == "duplicate-colour"
+                ? 首次替换(text, "\"种族颜色字典\": {", "\"种族颜色字典\": {\"瑞德\": \"#000000\",")
+                : 首次替换(text, "\"生成数量\":", "\"生成数量\": 3, \"生成数量\":");
+            File.WriteAllText(file, text);
             return;
         }
         var root = JsonNode.Parse(text)!;
@@ -208,6 +305,13 @@ public class TableLoaderTests
             else parent[parts[^1]] = value;
         }
         File.WriteAllText(file, root.ToJsonString());
+    }
+
+    private static string 首次替换(string text, string what, string with)
+    {
+        int at = text.IndexOf(what, StringComparison.Ordinal);
+        Assert.True(at >= 0, what + " is not in the table");
+        return text[..at] + with + text[(at + what.Length)..];
     }
 
     private static JsonNode 走到(JsonNode node, string[] parts)

@@ -57,10 +57,7 @@ internal sealed class 结算夹具 : IDisposable
     {
         var record = ConfigManager.Instance.HeroData.获取玩家选择英雄(race);
         var tile = Battle.获取瓦片(行, 列) ?? throw new InvalidOperationException("no tile");
-        if (!Assets.Has(测试棋子.地址))
-            Assets.Register(测试棋子.地址, new Template(测试棋子.地址, root => root.AddComponent<测试棋子>()));
-        var address = Assets.Has(record.英雄预设) ? record.英雄预设 : 测试棋子.地址;
-        var go = GameObject.Instantiate(Assets.Load<Template>(address), tile.transform);
+        var go = GameObject.Instantiate(Assets.Load<Template>(record.英雄预设), tile.transform);
         go.transform.localPosition = Vector3.Zero;
         var hero = go.GetComponent<HeroBase>() ?? go.GetComponentInChildren<HeroBase>(true)!;
         hero.赋值初始属性(record);
