@@ -172,6 +172,8 @@ public class 指挥官技能Tests
         near[0].受击附带效果.Add((_, d) => d.伤害值 *= 0.5f);
         near[1].受击附带效果.Clear();
         near[2].受击附带效果.Clear();
+        // An enemy with a second collider on its body is still hit once.
+        near[1].gameObject.AddComponent<CircleCollider>().radius = 0.3f;
         env.h.Step(1);
 
         var skill = (生成物体)记录("天雷一击").指挥官技能!;
