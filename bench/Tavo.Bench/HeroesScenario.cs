@@ -42,6 +42,7 @@ public static class HeroesScenario
         using var h = new EngineHarness();
         GameRuntime.Reset();
         GameRandom.Seed(seed);
+        Audio.counter!.recordPlays = false;   // sounds still start and end; a long run does not keep a list of them
         Bootstrap.注册层和标签();
         Bootstrap.注册模板();
         技能类注册表.注册程序集(typeof(Bootstrap).Assembly);

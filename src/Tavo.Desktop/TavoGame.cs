@@ -163,7 +163,7 @@ public sealed class TavoGame : Game
     /// <summary>The mouse as the finger: the left button is the touch; the wheel scrolls.</summary>
     private void FeedPointer()
     {
-        if (Tavo.Battle.拖拽演示.驱动中) return;
+        if (Tavo.Battle.拖拽演示.驱动中 || Tavo.Battle.自动玩家.驱动中) return;
         var mouse = Mouse.GetState();
         bool down = IsActive && mouse.LeftButton == ButtonState.Pressed;
         var p = Screen.WindowToScreen(new System.Numerics.Vector2(mouse.X, mouse.Y));

@@ -65,6 +65,20 @@ public class HostWindowTests
     }
 
     [Fact]
+    public void The_scripted_player_plays_a_battle_opened_straight_away_and_casts_its_commander_skill()
+    {
+        if (Skip()) return;
+        var r = HostRunner.Run("--after-frames", "1800", "--seed", "3", "--battle", "4", "--commander", "全军加固", "--autoplay");
+        _out.WriteLine(r.Output);
+        Assert.Equal(0, r.ExitCode);
+        var m = Regex.Match(r.Output, @"Autoplay: (\d+) formations placed, \d+ discarded, (\d+) commander skill casts");
+        Assert.True(m.Success, "the host did not report the scripted player");
+        Assert.True(int.Parse(m.Groups[1].Value) > 0, "no formation was placed");
+        Assert.Equal(1, int.Parse(m.Groups[2].Value));
+        Assert.NotNull(r.Screenshot);
+    }
+
+    [Fact]
     public void The_roster_demonstration_seats_every_hero_type_in_a_battle_without_errors()
     {
         if (Skip()) return;

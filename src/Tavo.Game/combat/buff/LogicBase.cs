@@ -18,7 +18,10 @@ public abstract class LogicBase
     /// <summary>The logic starts on <paramref name="characterBase"/>.</summary>
     public abstract void 初始Logic(CharacterBase characterBase);
 
-    /// <summary>A second application of the same class is merged into this running instance.</summary>
+    /// <summary>
+    /// A second application of the same class is merged into this running instance. <paramref name="inLogicBase"/> may
+    /// be the template itself: read its values, never keep or change it.
+    /// </summary>
     public abstract void 更新Logic(LogicBase inLogicBase);
 
     /// <summary>The logic ends and undoes its effect.</summary>
