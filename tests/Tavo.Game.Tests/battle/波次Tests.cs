@@ -164,19 +164,53 @@ public class 波次Tests
     }
 
     [Fact]
-    public void Wait_sources_are_fresh_during_the_battle_and_cancelled_after_it()
+    public void A_wait_on_the_battles_source_runs_its_course_in_the_battle_and_ends_with_it()
     {
         using var w = new 战斗夹具();
         var b = w.开战();
-        var first = b.GetCts();
-        var second = b.GetCts();
-        Assert.NotSame(first, second);
-        Assert.False(first.IsCancellationRequested);
-        b.CancelAllCts();
-        Assert.True(first.IsCancellationRequested && second.IsCancellationRequested);
-        Assert.True(b.GetCts().IsCancellationRequested);
-        b.cts!.Clear();
-        Assert.True(b.GetCts().IsCancellationRequested);
+        int done = 0, cancelled = 0;
+        async GameTask 等(CancellationToken token)
+        {
+            try
+            {
+                await GameTask.Delay(1000, TimeKind.Scaled, token);
+                done++;
+            }
+            catch (OperationCanceledException)
+            {
+                cancelled++;
+            }
+        }
+        等(b.GetCts().Token).Forget();
+        w.h.StepSeconds(1.05);
+        Assert.Equal((1, 0), (done, cancelled));
+
+        // Two waits running when the battle goes away: neither finishes, both end at once.
+        等(b.GetCts().Token).Forget();
+        等(b.GetCts().Token).Forget();
+        w.h.StepSeconds(0.5);
+        GameObject.Destroy(b.gameObject);
+        w.h.Step(2);
+        Assert.Equal((1, 2), (done, cancelled));
+        w.h.StepSeconds(1);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void The_shared_pieces_see_a_battle_and_its_coin_icon_only_while_they_exist()
+    {
+        using var w = new 战斗夹具();
+        Assert.False(BattlePresence.有战斗);
+        Assert.Null(BattlePresence.当前金币图标位置);
+        var b = w.开战();
+        w.h.Step(1);
+        Assert.True(BattlePresence.有战斗);
+        Assert.NotNull(BattlePresence.当前金币图标位置);
+        GameObject.Destroy(b.gameObject);
+        GameObject.Destroy(w.HUD.gameObject);
+        w.h.Step(1);
+        Assert.False(BattlePresence.有战斗);
+        Assert.Null(BattlePresence.当前金币图标位置);
     }
 
     [Theory]
