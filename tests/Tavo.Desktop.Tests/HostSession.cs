@@ -5,9 +5,9 @@ using System.Text.RegularExpressions;
 namespace Tavo.Desktop.Tests;
 
 /// <summary>
-/// A live run of the built host that a test talks to while it runs: on the current display, or on an Xvfb server
-/// of its own (so the test can reach the window with xdotool and X11 messages), with a data folder that outlives
-/// single runs. Its output is collected line by line.
+/// A live run of the built host that a test talks to while it runs: on an Xvfb server of its own (or the current
+/// display where there is no Xvfb), so the test can reach the window with xdotool and X11 messages, with a data
+/// folder that outlives single runs. Its output is collected line by line.
 /// </summary>
 internal sealed class HostSession : IDisposable
 {
@@ -36,13 +36,14 @@ internal sealed class HostSession : IDisposable
     {
         Dir = Path.Combine(Path.GetTempPath(), "tavo-live-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Dir);
+        // A server of our own where Xvfb exists, even under a display: other tests' windows (also named "Tavo")
+        // and pointers then never meet this one. It writes its display number on the given descriptor once ready.
         var current = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(current))
+        if (Find("Xvfb") is null)
         {
-            _display = current;
+            _display = current!;
             return;
         }
-        // A server of our own; it writes its display number on the given descriptor once it is ready.
         var psi = new ProcessStartInfo(Find("Xvfb")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         _xvfb = Process.Start(psi)!;
