@@ -67,20 +67,26 @@ public class HostLifeTests
         s.Start("--fixed-step", "--battle", "20"); // a level whose battle starts with crystals to spare
         var window = s.Window().ToString(CultureInfo.InvariantCulture);
         Thread.Sleep(2500);
-        // From the formation in the pad (bottom middle of the 540 x 960 window) up onto the board, in steps.
-        s.Xdotool("mousemove", "--window", window, "270", "875");
-        Thread.Sleep(200);
-        s.Xdotool("mousedown", "1");
-        Thread.Sleep(200);
-        for (int i = 1; i <= 10; i++)
+        // From the formation in the pad (bottom middle of the 540 x 960 window) up onto the board, in steps. A
+        // machine under load may still be building the battle at the first try; a drag seen while the button is
+        // still held ends the tries (without that the formation would move only once the button is let go).
+        bool dragging = false;
+        for (int attempt = 0; attempt < 4 && !dragging; attempt++)
         {
-            if (motion == "absolute") s.Xdotool("mousemove", "--window", window, "270", (875 - i * 45).ToString(CultureInfo.InvariantCulture));
-            else s.Xdotool("mousemove_relative", "--", "0", "-45");
-            Thread.Sleep(60);
+            s.Xdotool("mousemove", "--window", window, "270", "875");
+            Thread.Sleep(200);
+            s.Xdotool("mousedown", "1");
+            Thread.Sleep(200);
+            for (int i = 1; i <= 10; i++)
+            {
+                if (motion == "absolute") s.Xdotool("mousemove", "--window", window, "270", (875 - i * 45).ToString(CultureInfo.InvariantCulture));
+                else s.Xdotool("mousemove_relative", "--", "0", "-45");
+                Thread.Sleep(60);
+            }
+            dragging = s.WaitForLine("^拖拽阵型: begun", 3000);
+            s.Xdotool("mouseup", "1");
+            if (!dragging) Thread.Sleep(1000);
         }
-        // The formation follows the pointer while the button is still held (not only once it is let go).
-        bool dragging = s.WaitForLine("^拖拽阵型: begun", 3000);
-        s.Xdotool("mouseup", "1");
         bool placed = s.WaitForLine("^上阵: ", 5000);
         s.Signal(15);
         s.WaitForExit();
