@@ -72,6 +72,8 @@ internal static class PhysicsWorld
     private static int s_matrixVersion, s_matrixSeen;
     /// <summary>Layers that have colliders at rest (the bit may outlive them) and that have moving ones in this pass so far.</summary>
     private static int s_restLayers, s_movingLayers;
+    /// <summary>The layers some moving collider of this pass meets: only those need this pass's grid.</summary>
+    private static int s_movingMeet;
     private static float s_restCellSize = 1f;
 
     /// <summary>New contacts of this pass (their keys), raised in the order of <see cref="s_enterOrder"/>.</summary>
@@ -178,15 +180,27 @@ internal static class PhysicsWorld
 
     private static void PrepareBounds()
     {
-        if (s_items.Length < colliders.Length) { s_items = new Item[colliders.Length]; s_bounds = new Bounds[colliders.Length]; }
+        if (s_items.Length < colliders.Length)
+        {
+            // Grown keeping what is there: a collider at rest finds its own data in its slot.
+            Array.Resize(ref s_items, colliders.Length);
+            Array.Resize(ref s_bounds, colliders.Length);
+        }
         if (s_moving.Length < colliders.Length) s_moving = new int[colliders.Length];
         s_movingCount = 0;
+        s_movingMeet = 0;
         float inv = 1f / cellSize;
         for (int i = 0; i < count; i++)
         {
             var c = colliders[i];
             ref var it = ref s_items[i];
+            // At rest and untouched since the last pass, in the same slot: what that pass wrote here still holds.
+            if (c._resting && c._preparedSlot == i && c._shapeVersion == c._preparedShapeVersion && c._shapeVersion == c.transform.version
+                && (c._go.layer & 31) == c._lastLayer && c.isTrigger == c._lastTrigger && c.continuous == it.continuous)
+                continue;
             it.shape = c.Shape;
+            c._preparedSlot = i;
+            c._preparedShapeVersion = c._shapeVersion;
             var min = it.shape.min;
             var max = it.shape.max;
             it.continuous = c.continuous;
@@ -223,6 +237,7 @@ internal static class PhysicsWorld
             c._lastLayer = layer;
             c._lastTrigger = b.trigger;
             s_moving[s_movingCount++] = i;
+            s_movingMeet |= b.collidesWith;
         }
     }
 
@@ -260,7 +275,9 @@ internal static class PhysicsWorld
                 s_big[s_bigCount++] = i;
                 continue;
             }
-            frame.Reserve((x1 - x0 + 1) * (y1 - y0 + 1));
+            // No moving collider meets this one's layer: it need not wait in this pass's grid.
+            bool wait = (s_movingMeet & it.layerBit) != 0;
+            if (wait) frame.Reserve((x1 - x0 + 1) * (y1 - y0 + 1));
             var node = new CellGrid.Node
             {
                 slot = i, minX = it.minX, minY = it.minY, maxX = it.maxX, maxY = it.maxY,
@@ -291,9 +308,9 @@ internal static class PhysicsWorld
                             if (Candidate(it, o, x, y, inv)) NarrowOrdered(i, o.slot);
                         }
                     }
-                    frame.Add(x, y, it.layer, node);
+                    if (wait) frame.Add(x, y, it.layer, node);
                 }
-            s_movingLayers |= it.layerBit;
+            if (wait) s_movingLayers |= it.layerBit;
             // Big colliders at rest are in no cell: every moving one looks at them.
             for (int b = 0; b < s_restBigCount; b++)
             {
