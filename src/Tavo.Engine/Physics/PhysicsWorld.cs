@@ -12,7 +12,6 @@ internal static class PhysicsWorld
     {
         public Collider a, b;
         public long key;
-        public int stamp;
         public bool enteredA, enteredB;
     }
 
@@ -51,6 +50,8 @@ internal static class PhysicsWorld
     private static int s_contactCount;
     private static readonly PairTable s_index = new();
     private static int s_stamp;
+    /// <summary>Per contact, the last pass that found it (apart from the contacts, so the pair loop writes a small array).</summary>
+    private static int[] s_contactStamp = new int[256];
     private static bool s_inPass;
 
     private static Item[] s_items = new Item[256];
@@ -146,6 +147,7 @@ internal static class PhysicsWorld
         if (i != last)
         {
             s_contacts[i] = s_contacts[last];
+            s_contactStamp[i] = s_contactStamp[last];
             s_index.Set(s_contacts[i].key, i);
         }
         s_contacts[last] = default;
@@ -465,7 +467,7 @@ internal static class PhysicsWorld
         long key = pa.id < pb.id ? ((long)pa.id << 32) | (uint)pb.id : ((long)pb.id << 32) | (uint)pa.id;
         if (s_index.TryGetValue(key, out int idx))
         {
-            s_contacts[idx].stamp = s_stamp;
+            s_contactStamp[idx] = s_stamp;
             return;
         }
         // A new contact: made once the broad phase is done (OpenNewContacts), in slot order.
@@ -490,9 +492,14 @@ internal static class PhysicsWorld
             long order = s_enterOrder[e];
             var a = colliders[(int)(order >> 32)];
             var b = colliders[(int)(uint)order];
-            if (s_contactCount == s_contacts.Length) Array.Resize(ref s_contacts, s_contactCount * 2);
+            if (s_contactCount == s_contacts.Length)
+            {
+                Array.Resize(ref s_contacts, s_contactCount * 2);
+                Array.Resize(ref s_contactStamp, s_contactCount * 2);
+            }
             int idx = s_contactCount++;
-            s_contacts[idx] = new Contact { a = a, b = b, key = s_enterQueue[e], stamp = s_stamp };
+            s_contacts[idx] = new Contact { a = a, b = b, key = s_enterQueue[e] };
+            s_contactStamp[idx] = s_stamp;
             s_index.Set(s_enterQueue[e], idx);
             a._contactCount++;
             b._contactCount++;
@@ -531,9 +538,10 @@ internal static class PhysicsWorld
     {
         for (int i = s_contactCount - 1; i >= 0; i--)
         {
+            if (s_contactStamp[i] == s_stamp) continue;
             ref var k = ref s_contacts[i];
             // A pair of two colliders at rest was not looked at: it stands as the last pass found it.
-            if (k.stamp == s_stamp || (k.a._resting && k.b._resting)) continue;
+            if (k.a._resting && k.b._resting) continue;
             if (k.enteredA || k.enteredB)
             {
                 if (s_exitCount + 4 > s_exitQueue.Length) Array.Resize(ref s_exitQueue, s_exitQueue.Length * 2);
