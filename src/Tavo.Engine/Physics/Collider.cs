@@ -48,6 +48,8 @@ public abstract class Collider : Component
     internal WorldShape _lastShape;
     internal byte _rest;
     internal int _restX0, _restY0, _restX1, _restY1, _restLayer, _restBig;
+    /// <summary>The slot and shape version the last pass prepared it with.</summary>
+    internal int _preparedSlot = -1, _preparedShapeVersion;
 
     /// <summary>Centre of the shape relative to the object, in its local space.</summary>
     public Vector2 offset
