@@ -50,7 +50,7 @@ public static class 指挥官技能布局
         }, active: true, rect: true);
 
         // The info panel, to the right of the button.
-        var info = 元素("详情介绍", root, new Vector2(0f, 1f), new Vector2(540, 按钮位置.Y), new Vector2(660, 260));
+        var info = 元素("详情介绍", root, new Vector2(0f, 1f), new Vector2(540, 按钮位置.Y - 40), new Vector2(660, 260));
         图(info, "ui/panel", 接收点击: false);
         var name = 字(元素("名称", info, new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(600, 60)), "", 44, GameUI布局.金色, bold: true);
         var desc = 字(元素("描述", info, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(600, 150)), "", 30, Color.white, TextAnchor.UpperLeft);
