@@ -5,6 +5,7 @@ namespace Tavo.Desktop;
 public static class Program
 {
     private static void 返回() => Tavo.Framework.返回键.按下();
+    private static Tavo.Battle.自动玩家? s_autoplay;
 
     public static int Main(string[] args)
     {
@@ -46,16 +47,32 @@ public static class Program
             }
         }
 
+        if (options.Commander is { } commander)
+        {
+            var names = Tavo.Config.指挥官技能Data.读取技能名称(Tavo.Config.表加载器.默认数据目录);
+            if (!names.Contains(commander))
+            {
+                Console.Error.WriteLine($"Tavo: --commander expects one of {string.Join(", ", names)}, got \"{commander}\"");
+                return 2;
+            }
+        }
+
+        // The roster board is a battle of the game's own (the other demonstrations are the engine's).
+        if (options.Demo == "roster") HostEntry.start = _ => Tavo.Battle.花名册演示.开始();
+
         // A battle straight away, before the menus make the real way in.
         if (options.BattleLevel is not null || options.Endless)
         {
             int level = options.BattleLevel ?? 10;
             bool endless = options.Endless;
             bool script = options.ScriptDrag;
+            bool autoplay = options.Autoplay;
+            string? skill = options.Commander;
             HostEntry.start = _ =>
             {
-                Tavo.Battle.战场场景.直接开战(level, endless);
+                Tavo.Battle.战场场景.直接开战(level, endless, skill);
                 if (script) Tavo.Battle.拖拽演示.开始();
+                if (autoplay) s_autoplay = Tavo.Battle.自动玩家.开始();
             };
         }
 
@@ -77,6 +94,8 @@ public static class Program
         {
             using var game = new TavoGame(options);
             game.Run();
+            if (s_autoplay is { } bot)
+                Console.WriteLine($"Autoplay: {bot.上阵次数} formations placed, {bot.丢弃次数} discarded, {bot.技能释放次数} commander skill casts");
             return game.ExitCode;
         }
         catch (Exception ex)

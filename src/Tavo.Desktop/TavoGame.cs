@@ -61,6 +61,8 @@ public sealed class TavoGame : Game
         Window.AllowUserResizing = true;
         Window.Title = "Tavo";
         Window.ClientSizeChanged += (_, _) => OnResize();
+        // typed characters (backspace and enter included) go to the focused input field
+        Window.TextInput += (_, e) => Tavo.Engine.TextInput.Type(e.Character);
     }
 
     public SpriteCache sprites => _sprites;
@@ -161,7 +163,7 @@ public sealed class TavoGame : Game
     /// <summary>The mouse as the finger: the left button is the touch; the wheel scrolls.</summary>
     private void FeedPointer()
     {
-        if (Tavo.Battle.拖拽演示.驱动中) return;
+        if (Tavo.Battle.拖拽演示.驱动中 || Tavo.Battle.自动玩家.驱动中) return;
         var mouse = Mouse.GetState();
         bool down = IsActive && mouse.LeftButton == ButtonState.Pressed;
         var (x, y) = PointerInWindow(mouse);

@@ -116,18 +116,14 @@ public static class Bootstrap
         Tags.Register(Framework.StaticType.EnemyTag);
     }
 
-    /// <summary>
-    /// Registers the templates the tables name. Until the enemy classes have their own templates,
-    /// each enemy address gets an empty object of its name, so the levels can be read and checked.
-    /// </summary>
+    /// <summary>Registers the templates the tables name (every enemy type among them).</summary>
     public static void 注册模板()
     {
         Framework.共享界面.注册模板();
         Combat.CombatTemplates.Register();
         Combat.英雄模板.注册();
-        foreach (var name in 敌人类型)
-            if (!Assets.Has(name))
-                Assets.Register(name, new Template(name, _ => { }));
         Battle.战场模板.注册();
+        Battle.指挥官技能模板.注册();
+        Screens.其他界面.注册模板();
     }
 }

@@ -103,10 +103,6 @@ public sealed partial class 战场 : Component
     /// <summary>The settlement panel has been opened (true for a victory, false for a defeat), or null.</summary>
     public bool? 结算面板 { get; private set; }
 
-    // ---- Battle-line offers: one open at a time, rows in order ----
-    private readonly Queue<int> _待选战线 = new();
-    private bool _战线选择进行中;
-
     /// <summary>The game mode of the main object (normal when there is none).</summary>
     public static 游戏模式 当前模式 => MainManager.Instance.Exists() ? MainManager.Instance!.游戏模式 : 游戏模式.普通模式;
 
@@ -409,9 +405,10 @@ public sealed partial class 战场 : Component
     // ---- Battle lines ----
 
     /// <summary>
-    /// After a placement: 10 frames later (they pass while paused too) every row not yet unlocked whose tiles all
-    /// hold a piece becomes a battle line and is offered its skill choice. Offers are made one at a time, in row
-    /// order, each after the previous one has closed and 300 ms of game time have passed.
+    /// After a placement: 10 frames later (they pass while paused too) each row, in row order, that is not yet
+    /// unlocked and whose tiles all hold a piece becomes a battle line and is offered its skill choice; the next
+    /// row is looked at only after that choice has closed and 300 ms of game time have passed, so a row that lost a
+    /// piece meanwhile stays locked. A row found full while another routine's offer is open waits for it the same way.
     /// </summary>
     public async GameTask 战线解锁()
     {
@@ -421,21 +418,25 @@ public sealed partial class 战场 : Component
             if (!this.Exists() || 已结束) return;
             for (int r = 0; r < StaticType.战场行数; r++)
             {
-                if (已经解锁的战线.Contains(r)) continue;
-                if (!战场瓦片.TryGetValue(r, out var row) || row.Count == 0) continue;
-                bool full = true;
-                foreach (var tile in row)
-                    if (!tile.Exists() || !tile.当前棋子.Exists()) { full = false; break; }
-                if (!full) continue;
+                if (!可解锁(r)) continue;
+                if (GameUI.Instance is { 战线选择中: true })
+                {
+                    await 等战线选择结束();
+                    if (!this.Exists() || 已结束) return;
+                    if (!可解锁(r)) continue;
+                }
                 已经解锁的战线.Add(r);
-                foreach (var tile in row)
+                foreach (var tile in 战场瓦片[r])
                 {
                     if (tile.战线激活特效.Exists()) tile.战线激活特效!.SetActive(true);
                     if (tile.瓦片格子.Exists()) tile.瓦片格子!.enabled = false;
                 }
-                _待选战线.Enqueue(r);
+                var hud = GameUI.Instance;
+                if (hud is null) return;
+                hud.添加战线(r, 当前敌人波次).Forget();
+                await 等战线选择结束();
+                if (!this.Exists() || 已结束) return;
             }
-            if (!_战线选择进行中 && _待选战线.Count > 0) 依次提供战线().Forget();
         }
         catch (OperationCanceledException)
         {
@@ -446,33 +447,23 @@ public sealed partial class 战场 : Component
         }
     }
 
-    private async GameTask 依次提供战线()
+    /// <summary>Row <paramref name="r"/> is not yet a battle line and every one of its tiles holds a piece.</summary>
+    private bool 可解锁(int r)
     {
-        _战线选择进行中 = true;
-        try
-        {
-            while (_待选战线.Count > 0)
-            {
-                if (!this.Exists() || 已结束) return;
-                int row = _待选战线.Dequeue();
-                var hud = GameUI.Instance;
-                if (hud is null) return;
-                hud.添加战线(row, 当前敌人波次).Forget();
-                await GameTask.WaitUntil(() => !hud.Exists() || !hud.战线选择中, 生命周期令牌);
-                await GameTask.Delay(战线间隔毫秒, TimeKind.Scaled, 生命周期令牌);
-            }
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        finally
-        {
-            _战线选择进行中 = false;
-        }
+        if (已经解锁的战线.Contains(r)) return false;
+        if (!战场瓦片.TryGetValue(r, out var row) || row.Count == 0) return false;
+        foreach (var tile in row)
+            if (!tile.Exists() || !tile.当前棋子.Exists()) return false;
+        return true;
     }
 
-    /// <summary>Rows unlocked but not yet offered.</summary>
-    public int 待选战线数量 => _待选战线.Count;
+    /// <summary>Until the open battle-line choice has closed, then 300 ms of game time.</summary>
+    private async GameTask 等战线选择结束()
+    {
+        var hud = GameUI.Instance;
+        if (hud is not null) await GameTask.WaitUntil(() => !hud.Exists() || !hud.战线选择中, 生命周期令牌);
+        await GameTask.Delay(战线间隔毫秒, TimeKind.Scaled, 生命周期令牌);
+    }
 
     // ---- Camp lives, victory and defeat ----
 

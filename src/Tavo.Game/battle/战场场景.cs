@@ -25,6 +25,9 @@ public static class 战场场景
     public const float 新敌人卡片高度 = 200f;
 
     public const string 胜利文本 = "胜利";
+    /// <summary>The labels over the settlement panel's two reward rows.</summary>
+    public const string 领取奖励标题 = "点击「领取」获得";
+    public const string 加倍奖励标题 = "点击「加倍领取」获得";
     public const string 失败文本 = "失败";
 
     /// <summary>Registers the builder under the battle scene's name.</summary>
@@ -63,16 +66,28 @@ public static class 战场场景
         battle.领取根节点 = 领取根;
         battle.加倍领取根节点 = 加倍根;
         战场模板.创建死亡线(root.transform);
+        创建音乐();
         battleGo.SetActive(true);
         _ = hud;
     }
 
+    /// <summary>The battle's own music, played as the menu plays its theme; it ends with the scene.</summary>
+    public static BGM 创建音乐()
+    {
+        var music = new GameObject("战斗BGM");
+        music.AddComponent<AudioSource>();
+        var bgm = music.AddComponent<BGM>();
+        bgm.audioClips.Add(new AudioClip(SoundNames.BattleMusic, SoundNames.Lengths[SoundNames.BattleMusic]));
+        return bgm;
+    }
+
     /// <summary>
     /// Opens a battle straight away (the desktop's --battle option): the game's foundation, the player at
-    /// <paramref name="关卡"/> with the tutorials seen, the mode, and the battle scene. A faulty table shows its
-    /// message on the loading screen, as the normal start does.
+    /// <paramref name="关卡"/> with the tutorials seen, the mode, the commander skill <paramref name="指挥官技能"/>
+    /// equipped when one is named (--commander), and the battle scene. A faulty table shows its message on the
+    /// loading screen, as the normal start does.
     /// </summary>
-    public static void 直接开战(int 关卡, bool 无尽, string? 数据目录 = null)
+    public static void 直接开战(int 关卡, bool 无尽, string? 指挥官技能 = null, string? 数据目录 = null)
     {
         if (!MainManager.Instance.Exists())
         {
@@ -94,6 +109,11 @@ public static class 战场场景
         foreach (var step in Enum.GetValues<引导枚举>())
             if (!data.已经展示过的引导.Contains(step)) data.已经展示过的引导.Add(step);
         MainManager.Instance!.游戏模式 = 无尽 ? 游戏模式.无尽模式 : 游戏模式.普通模式;
+        if (指挥官技能 is not null)
+        {
+            data.当前选择的指挥官技能 = 指挥官技能;
+            if (!data.已经解锁的指挥官技能.Contains(指挥官技能)) data.已经解锁的指挥官技能.Add(指挥官技能);
+        }
         if (!SceneManager.IsRegistered(场景名)) 注册();
         SceneManager.LoadScene(场景名);
         // As the way in from the menu does: the menu root (with its full-screen background) hides in a battle.
@@ -170,18 +190,22 @@ public static class 战场场景
         story.resizeTextMinSize = 24;
         story.resizeTextMaxSize = 36;
 
-        // The settlement panel: two reward rows and two claim buttons (the rewards fill them).
+        // The settlement panel: two reward rows, each under a label naming the button that grants it, and the two
+        // claim buttons (the rewards fill the rows).
         var panel = 元素("奖励界面", root, new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(940, 760));
         图(panel, "ui/panel");
-        Transform 行(string name, float y)
+        Transform 行(string name, string label, float y)
         {
+            var caption = 元素(name + "标题", panel, new Vector2(0.5f, 0.5f), new Vector2(0, y + 125), new Vector2(860, 50));
+            字(caption, label, 36, gold, bold: true);
             var rt = 元素(name, panel, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(880, 180));
             var layout = rt.gameObject.AddComponent<HorizontalLayoutGroup>();
             layout.spacing = 12;
+            界面动效.刷新布局(rt.gameObject);
             return rt;
         }
-        领取根 = 行("领取根节点", 190);
-        加倍根 = 行("加倍领取根节点", -20);
+        领取根 = 行("领取根节点", 领取奖励标题, 205);
+        加倍根 = 行("加倍领取根节点", 加倍奖励标题, -55);
         Button 按钮(string name, string text, float x, string sprite)
         {
             var rt = 元素(name, panel, new Vector2(0.5f, 0f), new Vector2(x, 110), new Vector2(380, 130));
@@ -194,6 +218,7 @@ public static class 战场场景
         领取 = 按钮("领取按钮", "领取", -210, "ui/button/secondary");
         加倍领取 = 按钮("加倍领取按钮", "加倍领取", 210, "ui/button/primary");
         奖励界面 = panel.gameObject;
+        界面动效.弹出(奖励界面);
 
         var hud = canvasGo.AddComponent<GameUI>();
         // The formation area, crystals, controls and panels (the HUD's own layout).
@@ -206,6 +231,9 @@ public static class 战场场景
         hud.敌人头像 = portraitImage;
         hud.敌人描述 = story;
         战线选择布局.构建(hud, root);
+        // Buttons react to clicks; the pad, the formation cells and the shades are no buttons.
+        界面动效.按钮反馈(root);
+        指挥官技能布局.构建(root, root.Find("底栏")?.gameObject);
         canvasGo.SetActive(true);
         return hud;
     }

@@ -9,7 +9,7 @@ namespace Tavo.Battle;
 /// <summary>
 /// Builds the battle-line interface of the HUD: the choice panel (a dimmed screen with a title, three skill cards,
 /// the reroll button and its label) and the column of row cards beside the board (child 9 − r for row r, child 0 a
-/// spacer). A card is a light plate tinted with its tier's colour, its first child an inset that holds the icon,
+/// spacer; <see cref="战线卡片跟随"/> keeps them level with their rows). A card is a light plate tinted with its tier's colour, its first child an inset that holds the icon,
 /// the name and the description.
 /// </summary>
 public static class 战线选择布局
@@ -25,6 +25,7 @@ public static class 战线选择布局
     {
         // ---- row cards, aligned with the board's rows ----
         var rows = 元素("战线技能根节点", root, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(120, 1200));
+        rows.gameObject.AddComponent<战线卡片跟随>();
         元素("占位", rows, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).gameObject.SetActive(false);
         for (int i = 1; i <= StaticType.战场行数; i++)
         {
@@ -35,8 +36,9 @@ public static class 战线选择布局
             图(card, 卡片图);
             var icon = 元素("图标", card, new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(72, 72));
             图(icon, SpriteNames.SkillIcon("角色属性强化")).preserveAspect = true;
-            var name = 元素("名称", card, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(150, 28));
-            字(name, "", 20, 浅字, TextAnchor.MiddleCenter, bold: true);
+            // Readable at the smallest window: 30 reference pixels are 15 on a 540-wide screen.
+            var name = 元素("名称", card, new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(200, 40));
+            字(name, "", 30, 浅字, TextAnchor.MiddleCenter, bold: true);
             var description = 元素("描述", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104, 104));
             字(description, "", 1, Color.clear, TextAnchor.MiddleCenter);
             description.gameObject.SetActive(false);
@@ -53,6 +55,7 @@ public static class 战线选择布局
         字(title, 选择标题, 56, 浅字, TextAnchor.MiddleCenter, bold: true);
 
         var choices = 元素("战线技能选择根节点", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1040, 620));
+        界面动效.弹出(choices.gameObject, 动效类型.弹出动效);
         for (int i = 0; i < 3; i++)
         {
             var card = 元素("选项" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), choices,

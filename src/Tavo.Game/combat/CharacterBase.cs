@@ -71,13 +71,13 @@ public abstract class CharacterBase : Component
         return a;
     }
 
-    /// <summary>Lowest divisor of the attack interval, so the effective interval stays positive and finite.</summary>
-    public const float 最小攻速系数 = 0.1f;
+    /// <summary>The divisor of the attack interval when 攻速 + 1 is zero or less.</summary>
+    public const float 最小攻速系数 = 0.01f;
 
     /// <summary>
-    /// 攻击间隔 / (攻速 + 1) of the current attributes. The divisor is held at 0.1 or more, so a large
-    /// negative attack speed slows attacks down to a tenth instead of stopping them for ever or
-    /// making the interval negative.
+    /// 攻击间隔 / (攻速 + 1) of the current attributes, for every 攻速 above −1. At −1 or below the divisor is
+    /// held at <see cref="最小攻速系数"/>: a cooldown set to an infinite or negative interval would stop the
+    /// character's attacks for ever or make it attack every frame, even after the slow has worn off.
     /// </summary>
     public float 获取有效攻击间隔()
     {
@@ -88,7 +88,7 @@ public abstract class CharacterBase : Component
     public static float 有效攻击间隔(float 攻击间隔, float 攻速)
     {
         float k = 攻速 + 1f;
-        if (!(k >= 最小攻速系数)) k = 最小攻速系数;
+        if (!(k > 0f)) k = 最小攻速系数;
         return 攻击间隔 / k;
     }
 

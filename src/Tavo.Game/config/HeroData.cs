@@ -49,8 +49,9 @@ public class HeroData
     public 英雄数据 获取玩家选择英雄(英雄种族 英雄种族) => 获取玩家选择英雄(英雄种族, DataManager.当前玩家数据);
 
     /// <summary>
-    /// The chosen hero of a race. Without a selection (or with a stored name the table no longer
-    /// knows) the race's default hero becomes the selection; the change is not saved here.
+    /// The chosen hero of a race, with the player's level of it. Without a selection (or with a stored name the
+    /// table no longer knows) the race's default hero becomes the selection and this first answer is the default
+    /// record without growth; later calls find the selection and apply the level. The change is not saved here.
     /// </summary>
     public 英雄数据 获取玩家选择英雄(英雄种族 英雄种族, 玩家数据 player)
     {
@@ -58,7 +59,7 @@ public class HeroData
             return 通过名称获取英雄数据(name, player);
         var record = 获取默认英雄数据(英雄种族);
         player.当前选择出站的英雄[英雄种族] = record.英雄文本数据.角色名称;
-        return 根据英雄数据获取等级修正后的(record, player);
+        return record;
     }
 
     /// <summary>The record with that name and the player's level applied; an unknown name gives the 瑞德 default without growth.</summary>

@@ -1,3 +1,4 @@
+using Tavo.Engine;
 using Tavo.Framework;
 
 namespace Tavo.Config;
@@ -8,8 +9,6 @@ namespace Tavo.Config;
 /// </summary>
 public static class 表校验
 {
-    public const int 战线等级数 = 5;
-    public const int 最少天赋数 = 90;
     public const int 一级战线最少技能名数 = 3;
     /// <summary>Most enemies one spawn group may make (levels past the list's end repeat groups many times over).</summary>
     public const int 最大生成数量 = 1000;
@@ -99,6 +98,7 @@ public static class 表校验
         校验指挥官技能(t.指挥官技能Data, 资源);
         校验引导(t.新手引导Data, 资源);
         校验音效(t.音效配置, 资源);
+        商店校验.校验(t.商店Data);
     }
 
     private static ConfigException 错(string file, string path, string problem) => new(file, path, problem);
@@ -189,6 +189,10 @@ public static class 表校验
         const string f = 表加载器.关卡列表文件;
         if (l.关卡数据列表 == null || l.关卡数据列表.Count == 0)
             throw 错(f, "$.关卡数据列表", "the level list is empty.");
+        // A group waits only the whole seconds of its interval; a fraction counts for the wave's length alone.
+        string? 首个小数间隔 = null;
+        int 小数间隔数 = 0;
+        var 已查敌人 = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < l.关卡数据列表.Count; i++)
         {
             var p = $"$.关卡数据列表[{i}]";
@@ -206,22 +210,27 @@ public static class 表校验
                     if (string.IsNullOrEmpty(group.敌人预设))
                         throw 错(f, gp + ".敌人预设", "a spawn group needs an enemy template.");
                     模板(f, gp + ".敌人预设", group.敌人预设, 资源);
+                    if (已查敌人.Add(group.敌人预设) && !资源.是敌人模板(group.敌人预设))
+                        throw 错(f, gp + ".敌人预设", $"the template \"{group.敌人预设}\" makes no enemy (no EnemyBase on its root), so it would never walk, die or leave the enemy list.");
                     if (group.生成数量 < 1)
                         throw 错(f, gp + ".生成数量", "a spawn group spawns at least 1 enemy (the count is missing, 0 or negative).");
                     if (group.生成数量 > 最大生成数量)
                         throw 错(f, gp + ".生成数量", $"a spawn group spawns at most {最大生成数量} enemies (it asks for {group.生成数量}).");
                     if (!(group.开始时间 >= 0)) throw 错(f, gp + ".开始时间", "must not be negative.");
                     if (!(group.生成间隔 >= 0)) throw 错(f, gp + ".生成间隔", "must not be negative.");
+                    if (group.生成间隔 != MathF.Truncate(group.生成间隔) && 小数间隔数++ == 0) 首个小数间隔 = gp + ".生成间隔";
                 }
             }
         }
+        if (首个小数间隔 != null)
+            Log.Warning($"{f}: {小数间隔数} spawn interval(s) with a fraction of a second, first at {首个小数间隔}: " +
+                "enemies of a group come every whole second of it; only the wave's length counts the fraction.");
     }
 
     private static void 校验天赋(天赋Data d)
     {
         const string f = 表加载器.天赋Data文件;
-        if (d.天赋列表new == null || d.天赋列表new.Count < 最少天赋数)
-            throw 错(f, "$.天赋列表new", $"the talent chain needs at least {最少天赋数} entries (it has {d.天赋列表new?.Count ?? 0}).");
+        if (d.天赋列表new == null) throw 错(f, "$.天赋列表new", "the talent chain is missing.");
     }
 
     private static void 校验奖励(奖励Data d, 资源目录 资源)
@@ -256,6 +265,7 @@ public static class 表校验
         for (int k = 0; k < r.奖励列表.Count; k++)
         {
             var e = r.奖励列表[k];
+            枚举(f, $"{p}.奖励列表[{k}].资源类型", e.资源类型);
             if (e.资源类型 == 资源类型.通行证经验)
                 throw 错(f, $"{p}.奖励列表[{k}].资源类型", "the pass cannot reward pass experience.");
             if (e.数量 < 0) throw 错(f, $"{p}.奖励列表[{k}].数量", "must not be negative.");
@@ -285,8 +295,8 @@ public static class 表校验
         const string f = 表加载器.战线Data文件;
         if (d.战线技能字典 == null) throw 错(f, "$.战线技能字典", "the map is missing.");
         var keys = d.战线技能字典.Keys.OrderBy(k => k).ToList();
-        if (!keys.SequenceEqual(Enumerable.Range(1, 战线等级数)))
-            throw 错(f, "$.战线技能字典", $"the tiers must be 1 to {战线等级数} without gaps (found {string.Join(", ", keys)}).");
+        if (keys.Count == 0 || !keys.SequenceEqual(Enumerable.Range(1, keys.Count)))
+            throw 错(f, "$.战线技能字典", $"the tiers must run from 1 to their number without gaps (found {string.Join(", ", keys)}).");
         foreach (var (tier, list) in d.战线技能字典)
         {
             var tp = $"$.战线技能字典.{tier}";
@@ -307,6 +317,10 @@ public static class 表校验
                             throw 错(f, p + ".生效种族", "the skill must name the races it applies to.");
                         if (r.战线技能类型 == 战线技能类型.角色技能强化 && r.被动技能 == null)
                             throw 错(f, p + ".被动技能", "a 角色技能强化 record needs its passive.");
+                        // A battle line gives its passive to each hero itself, so a passive that needs a giver of
+                        // one hero type would meet givers of every type.
+                        if (r.被动技能 is 专属给予者被动 own)
+                            throw 错(f, p + ".被动技能", $"{r.被动技能.GetType().Name} needs a {own.给予者类型.Name} as its giver and belongs only in that hero's own passive list.");
                         break;
                     case 战线技能类型.立刻执行强化:
                         if (r.战场技能 == null)
@@ -333,6 +347,24 @@ public static class 表校验
             if (!names.Add(r.指挥官技能名称))
                 throw 错(f, p + ".指挥官技能名称", $"the name \"{r.指挥官技能名称}\" is used twice.");
             if (r.指挥官技能 == null) throw 错(f, p + ".指挥官技能", "a commander skill needs its effect.");
+            枚举(f, p + ".指挥官技能类型", r.指挥官技能类型);
+            枚举(f, p + ".指挥官技能刷新类型", r.指挥官技能刷新类型);
+            枚举(f, p + ".检测区域", r.检测区域);
+            // A cast of a type whose operation the strategy does not act on would spend the skill for nothing.
+            if (!r.指挥官技能.作用于(r.指挥官技能类型))
+                throw 错(f, p + ".指挥官技能类型", $"the skill \"{r.指挥官技能名称}\" is cast by {r.指挥官技能类型}, " +
+                    $"which its effect {r.指挥官技能.GetType().Name} does nothing for.");
+            switch (r.指挥官技能)
+            {
+                case Battle.生成物体 place:
+                    if (string.IsNullOrEmpty(place.temp)) throw 错(f, p + ".指挥官技能.temp", "the object to place is required.");
+                    模板(f, p + ".指挥官技能.temp", place.temp, 资源);
+                    if (!(place.持续时间 > 0)) throw 错(f, p + ".指挥官技能.持续时间", "the placed object needs a time above 0 seconds.");
+                    break;
+                case Battle.加固加固 fortify:
+                    if (fortify.无敌buff?.logicBase is null) throw 错(f, p + ".指挥官技能.无敌buff.logicBase", "the buff needs its logic.");
+                    break;
+            }
             图片(f, p + ".图标", r.图标, 资源);
             if (r.解锁花费 < 0) throw 错(f, p + ".解锁花费", "must not be negative.");
             if (r.半径 < 0 || r.宽 < 0 || r.高 < 0) throw 错(f, p, "the targeting area must not have a negative size.");

@@ -10,13 +10,16 @@ namespace Tavo.Framework;
 /// (0.9 … 1.1) and volume (0.8 … 1 of the scale) a little, so that a quick series of identical hits does not sound
 /// mechanical. Nothing plays while sound effects are switched off.
 ///
-/// Every guarded play gets a voice of its own, so a later play never retunes a sound still ringing.
+/// Every guarded play gets a voice of its own, so a later play never retunes a sound still ringing. There are
+/// <see cref="变调声部数"/> voices: the crowded board of the `heroes` benchmark rings at most 10 guarded sounds at
+/// once, so a battle never cuts a sound short; only past all of them is the one started longest ago restarted.
 /// </summary>
 public sealed class SoundManager : InstanceBase<SoundManager>
 {
     /// <summary>How long a guarded clip blocks its repeats, in seconds of scaled game time.</summary>
     public const float 防重复秒数 = 0.1f;
-    private const int 变调声部数 = 8;
+    /// <summary>Voices of the guarded plays: the busiest measured battle's peak (10) with room to spare.</summary>
+    public const int 变调声部数 = 16;
 
     /// <summary>The source of the guarded plays (the first of their voices), routed to <see cref="audioMixerGroup"/>.</summary>
     public AudioSource? audioSource;
@@ -26,6 +29,9 @@ public sealed class SoundManager : InstanceBase<SoundManager>
     public AudioSource? onceAudioSource;
     /// <summary>Names of the clips a guarded play started within the last 100 ms of game time.</summary>
     public readonly List<string> soundEffectList = new();
+
+    /// <summary>The most guarded plays ringing at once so far (the benchmarks report it).</summary>
+    public int 最多同时声部 { get; private set; }
 
     private readonly List<double> _解除时刻 = new();
     private readonly List<AudioSource> _声部 = new();
@@ -132,7 +138,7 @@ public sealed class SoundManager : InstanceBase<SoundManager>
         }
     }
 
-    // A voice that is silent, else a new one while there are fewer than eight, else the one started longest ago.
+    // A voice that is silent, else a new one while there are fewer than 变调声部数, else the one started longest ago.
     private AudioSource? 取声部()
     {
         for (int i = _声部.Count - 1; i >= 0; i--)
@@ -156,6 +162,10 @@ public sealed class SoundManager : InstanceBase<SoundManager>
         }
         if (pick < 0) return null;
         _声部开始[pick] = Time.realtimeAsDouble;
+        int ringing = 1;
+        for (int i = 0; i < _声部.Count; i++)
+            if (i != pick && _声部[i].isPlaying) ringing++;
+        if (ringing > 最多同时声部) 最多同时声部 = ringing;
         return _声部[pick];
     }
 }

@@ -34,6 +34,7 @@ public static class 共享界面
         注册特效(FunctionLibrary.金币地址, 0.45f);
         if (!Assets.Has(提示模板名)) Assets.Register(提示模板名, 提示模板);
         if (!Assets.Has(奖励预设模板名)) Assets.Register(奖励预设模板名, 奖励预设模板);
+        引导插图.注册();
     }
 
     private static void 注册特效(string address, float size)
@@ -107,12 +108,14 @@ public static class 共享界面
         var reward = 弹窗(root.transform, "奖励背景", new Vector2(940, 760), "获得奖励", out var panel);
         var slots = 元素(panel, "奖励根", new Vector2(820, 420), new Vector2(0, 20));
         var grid = slots.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(180, 180);
-        grid.spacing = new Vector2(24, 24);
+        // Five to a row, so an elite chest's ten entries fit in two rows above the button.
+        grid.cellSize = new Vector2(156, 170);
+        grid.spacing = new Vector2(10, 24);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = 4;
+        grid.constraintCount = 5;
         grid.childAlignment = TextAnchor.MiddleCenter;
         ui.奖励根 = slots;
+        界面动效.刷新布局(slots.gameObject);
         按钮(panel, "确定", new Vector2(360, 120), new Vector2(0, -290), "ui/button/primary", "确定", ui.关闭奖励);
         ui.奖励背景 = reward;
 
@@ -146,6 +149,7 @@ public static class 共享界面
         panel.gameObject.AddComponent<Image>().sprite = new Sprite("ui/bubble", 960, 560);
         图片(panel, "向导", new Vector2(200, 200), new Vector2(-330, 330), "ui/guide");
         ui.引导描述 = 文字(panel, "引导描述", new Vector2(840, 260), new Vector2(0, 0), "", 38, 墨色, TextAnchor.UpperLeft);
+        界面动效.弹出(panel.gameObject, 动效类型.弹出动效);
         按钮(panel, "关闭", new Vector2(340, 110), new Vector2(0, -190), "ui/button/primary", "知道了", ui.关闭引导);
         root.SetActive(true);
         return ui;
@@ -199,7 +203,7 @@ public static class 共享界面
         var root = 画布("背景UI", parent, order);
         var ui = root.AddComponent<背景UI>();
         var img = root.AddComponent<Image>();
-        img.color = Color.FromHex("#10183A");
+        img.sprite = new Sprite("ui/background/menu");
         img.raycastTarget = false;
         root.SetActive(true);
         return ui;
@@ -230,6 +234,7 @@ public static class 共享界面
         var head = 元素(panel, "标题", new Vector2(460, 100), new Vector2(0, size.Y / 2f - 10f));
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 42, 浅字, TextAnchor.MiddleCenter);
+        界面动效.弹出(panel.gameObject);
         return go;
     }
 

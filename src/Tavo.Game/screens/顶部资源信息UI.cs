@@ -96,8 +96,9 @@ public sealed class 顶部资源信息UI : UIBase<顶部资源信息UI>
     /// <summary>
     /// The catch-up on its own: from the stored period start <paramref name="存储"/> and now, adds the whole periods
     /// that passed (up to the cap) and answers whether a period runs, its seconds left, and the new period start to
-    /// store (null: store nothing). A missing or unreadable start changes nothing; a start later than now counts
-    /// as now (no stamina, a full period from now).
+    /// store (null: store nothing). A missing or unreadable start changes nothing. A start later than now adds no
+    /// stamina; the remainder keeps its sign (truncated division), so the period left is longer than a full one and
+    /// a start less than one period ahead is stored unchanged.
     /// </summary>
     public static (bool 恢复中, float 剩余, DateTime? 新开始) 追赶(玩家数据 data, string? 存储, DateTime now, bool 原恢复中, float 原剩余)
     {
@@ -105,7 +106,6 @@ public sealed class 顶部资源信息UI : UIBase<顶部资源信息UI>
         if (data.体力数 >= 体力上限) return (false, 原剩余, null);
         if (!读时间(存储, out var start)) return (原恢复中, 原剩余, null);
         long e = (long)Math.Truncate((now - start).TotalSeconds);
-        if (e < 0) e = 0;
         long gained = e / 周期;
         if (gained > 0) data.体力数 = (int)Math.Min(体力上限, data.体力数 + gained);
         if (data.体力数 >= 体力上限) return (false, 原剩余, null);

@@ -62,7 +62,7 @@ public class 战线与整局Tests
     }
 
     [Fact]
-    public void Rows_filled_together_are_offered_one_at_a_time_in_order()
+    public void Rows_filled_together_are_unlocked_and_offered_one_at_a_time_in_order()
     {
         using var w = new 战斗夹具();
         var b = w.开战();
@@ -75,6 +75,7 @@ public class 战线与整局Tests
             return r;
         }).ToList();
         ConfigManager.Instance.战线Data = table;
+        填满(b, 4);
         填满(b, 3);
         填满(b, 2);
         b.战线解锁().Forget();
@@ -82,15 +83,21 @@ public class 战线与整局Tests
         w.h.Step(5);
         b.战线解锁().Forget();
         w.h.Step(5);
-        Assert.Equal(new[] { 2, 3 }, b.已经解锁的战线);
+        // Only row 2 is a battle line while its skill is picked: row 3 does not glow yet.
+        Assert.Equal(new[] { 2 }, b.已经解锁的战线);
+        Assert.All(b.战场瓦片[3], t => Assert.False(t.战线激活特效!.activeSelf));
         Assert.Equal(new[] { 2 }, w.HUD.已提供的战线.Select(o => o.行数));
         w.h.Step(60);
         Assert.Single(w.HUD.已提供的战线);
         w.HUD.选择战线选项(0);
+        // Row 3 loses a piece in the 300 ms after the pick: it is passed over, row 4 comes next.
+        b.战场瓦片[3][1].当前棋子!.死亡(null);
         w.h.Step(17);
         Assert.Single(w.HUD.已提供的战线);
         w.h.Step(3);
-        Assert.Equal(new[] { 2, 3 }, w.HUD.已提供的战线.Select(o => o.行数));
+        Assert.Equal(new[] { 2, 4 }, b.已经解锁的战线);
+        Assert.Equal(new[] { 2, 4 }, w.HUD.已提供的战线.Select(o => o.行数));
+        Assert.All(b.战场瓦片[3], t => Assert.True(t.瓦片格子!.enabled));
     }
 
     [Fact]

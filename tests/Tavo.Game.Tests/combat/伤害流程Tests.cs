@@ -212,8 +212,11 @@ public class 伤害流程Tests
     [InlineData(0.05f, 0f, 0.1f)]      // the floor of the interval
     [InlineData(0.05f, 1f, 0.05f)]     // the floor comes before the division
     [InlineData(1f, 1f, 0.5f)]
-    [InlineData(1f, -1f, 10f)]         // held at a tenth instead of never attacking
-    [InlineData(1f, -3f, 10f)]         // never negative
+    [InlineData(1f, -0.9f, 10f)]
+    [InlineData(1f, -0.95f, 20f)]      // heavily slowed: the formula holds all the way down
+    [InlineData(2f, -0.75f, 8f)]
+    [InlineData(1f, -1f, 100f)]        // a divisor of zero: held instead of never attacking again
+    [InlineData(1f, -3f, 100f)]        // never negative
     public void The_effective_attack_interval_stays_positive(float interval, float speed, float expected)
     {
         using var w = new 战斗夹具();

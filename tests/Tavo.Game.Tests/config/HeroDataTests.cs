@@ -66,16 +66,17 @@ public class HeroDataTests
     }
 
     [Fact]
-    public void The_chosen_hero_of_a_race_without_selection_becomes_the_default_with_its_level()
+    public void The_chosen_hero_of_a_race_without_selection_becomes_the_default_and_gets_its_level_from_the_next_call()
     {
         var table = 表夹具.英雄表();
         var p = 玩家(("格润1", 1));
         var first = table.获取玩家选择英雄(英雄种族.格润, p);
         Assert.Equal("格润1", p.当前选择出站的英雄[英雄种族.格润]);
+        Assert.Equal("格润1", first.英雄文本数据.角色名称);
+        Assert.Equal(100f, first.角色基础属性.最大生命值);     // the default record, no growth
         var second = table.获取玩家选择英雄(英雄种族.格润, p);
         Assert.Equal("格润1", second.英雄文本数据.角色名称);
         Assert.Equal(150f, second.角色基础属性.最大生命值);
-        Assert.Equal(second.角色基础属性, first.角色基础属性);
 
         p.当前选择出站的英雄[英雄种族.格润] = "格润2";
         Assert.Equal(200f, table.获取玩家选择英雄(英雄种族.格润, p).角色基础属性.最大生命值);

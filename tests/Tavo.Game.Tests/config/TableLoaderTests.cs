@@ -93,12 +93,21 @@ public class TableLoaderTests
         new object[] { "战线Data.json", "tier1-two-names", "$.战线技能字典.1", "distinct" },
         new object[] { "战线Data.json", "战线技能字典.1.0.战场技能={\"$type\":\"不存在的技能\"}", "$.战线技能字典.1[0].战场技能", "not registered" },
         new object[] { "战线Data.json", "战线技能字典.1.0.战线技能类型=立刻执行强化", "$.战线技能字典.1[0].战场技能", "needs" },
-        new object[] { "天赋Data.json", "talents89", "$.天赋列表new", "at least 90" },
+        new object[] { "战线Data.json", "战线技能字典={}", "$.战线技能字典", "without gaps" },
+        new object[] { "天赋Data.json", "天赋列表new=null", "$.天赋列表new", "missing" },
+        // A battle line gives its passive to each hero itself: one that needs a 厄加克 as its giver may not be named there.
+        new object[] { "战线Data.json", "战线技能字典.1.5.被动技能={\"$type\":\"被动_厄加克\"}", "$.战线技能字典.1[5].被动技能", "厄加克" },
         new object[] { "奖励Data.json", "奖励字典.血矿-", "$.奖励字典.血矿", "every kind" },
         new object[] { "通行证奖励Data.json", "新通行证奖励列表.0.普通奖励.奖励列表.0.资源类型=通行证经验", "$.新通行证奖励列表[0].普通奖励.奖励列表[0].资源类型", "pass experience" },
         new object[] { "战场皮肤Data.json", "战场皮肤Structs=[]", "$.战场皮肤Structs", "at least one" },
         new object[] { "音效Data.json", "AudioClips.UI点击音效.时长=0", "$.AudioClips.UI点击音效.时长", "length" },
         new object[] { "新手引导Data.json", "新手引导字典.第十四步={\"引导文本\":\"x\"}", "$.新手引导字典", "第十四步" },
+        // A cast type whose operation the skill's effect does not act on: no acting operation for a tile, no drag for 加固加固.
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.0.指挥官技能类型=拖拽到目标格子", "$.指挥官技能结构[0].指挥官技能类型", "天雷一击" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.1.指挥官技能类型=拖拽到任意位置", "$.指挥官技能结构[1].指挥官技能类型", "does nothing" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.3.指挥官技能类型=点击释放", "$.指挥官技能结构[3].指挥官技能类型", "指定棋子升到三阶三星" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.0.指挥官技能.temp=不存在的物体", "$.指挥官技能结构[0].指挥官技能.temp", "not registered" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.1.指挥官技能.无敌buff.logicBase.$type=不存在的逻辑", "$.指挥官技能结构[1].指挥官技能", "not registered" },
     };
 
     [Theory]
@@ -126,6 +135,78 @@ public class TableLoaderTests
         }
     }
 
+    [Theory]
+    [InlineData("空的小黑")]   // an empty object of an enemy's name
+    [InlineData("死亡鬼魂")]   // a registered template that is not an enemy
+    public void A_level_naming_a_template_that_makes_no_enemy_stops_the_start(string template)
+    {
+        using var h = 测试环境.新建();
+        Assets.Register("空的小黑", new Template("空的小黑", _ => { }));
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "关卡列表.json"), $"关卡数据列表.4.敌人波次列表.0.0.敌人预设={template}");
+            var ex = Assert.Throws<ConfigException>(() => Bootstrap.Start(dir));
+            Assert.Equal("关卡列表.json", ex.文件);
+            Assert.Equal("$.关卡数据列表[4].敌人波次列表[0][0].敌人预设", ex.路径);
+            Assert.Contains("EnemyBase", ex.Message);
+            // The look at the template leaves nothing behind in the scene.
+            Assert.DoesNotContain(SceneManager.activeScene.GetRootGameObjects(), o => o.name == template);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void Any_number_of_battle_line_tiers_and_a_short_talent_chain_load()
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "战线Data.json"), "战线技能字典.5-");
+            破坏(Path.Combine(dir, "战线Data.json"), "战线技能字典.4-");
+            破坏(Path.Combine(dir, "天赋Data.json"), "talents89");
+            var t = 表加载器.加载全部(dir);
+            Assert.Equal(3, t.战线Data.战线技能字典.Count);
+            Assert.Equal(89, t.天赋Data.天赋列表new.Count);
+            for (int i = 0; i < 50; i++) Assert.InRange(t.战线Data.获取战线技能结构体(1, 1f).Item2, 1, 3);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("1.5", 1)]
+    [InlineData("2", 0)]
+    public void Spawn_intervals_with_a_fraction_are_warned_about_once(string interval, int warnings)
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "关卡列表.json"), "关卡数据列表.3.敌人波次列表.0.0.生成间隔=" + interval);
+            破坏(Path.Combine(dir, "关卡列表.json"), "关卡数据列表.4.敌人波次列表.1.0.生成间隔=" + interval);
+            h.ClearLogs();
+            表加载器.加载全部(dir);
+            var found = h.Logs.Where(l => l.Level == LogLevel.Warning && l.Message.Contains("生成间隔")).ToList();
+            Assert.Equal(warnings, found.Count);
+            if (warnings > 0) Assert.Contains("2 spawn interval(s)", found[0].Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void A_broken_table_under_a_battle_opened_straight_away_shows_the_start_s_message()
     {
@@ -134,7 +215,7 @@ public class TableLoaderTests
         try
         {
             破坏(Path.Combine(dir, "关卡列表.json"), "关卡数据列表.4.敌人波次列表.2.0.生成数量-");
-            Tavo.Battle.战场场景.直接开战(3, false, dir);
+            Tavo.Battle.战场场景.直接开战(3, false, 数据目录: dir);
             h.Step(2);
             var loading = Tavo.Platform.LoadUI.Instance;
             Assert.NotNull(loading);
@@ -148,6 +229,15 @@ public class TableLoaderTests
         {
             Directory.Delete(dir, true);
         }
+    }
+
+    [Fact]
+    public void The_shipped_spawn_intervals_are_whole_seconds()
+    {
+        using var h = 测试环境.新建();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var levels = 表加载器.加载全部(表夹具.发布表目录, 表夹具.全部可用).关卡列表.关卡数据列表;
+        Assert.All(levels.SelectMany(l => l.敌人波次列表).SelectMany(w => w), g => Assert.Equal(MathF.Truncate(g.生成间隔), g.生成间隔));
     }
 
     [Fact]

@@ -85,6 +85,28 @@ public class SoundAndMusicTests
     }
 
     [Fact]
+    public void A_crowded_battles_peak_of_guarded_sounds_rings_out_and_only_more_than_every_voice_restarts_the_oldest()
+    {
+        using var w = new 共享界面夹具();
+        var sm = SoundManager.Instance;
+        // Twelve different long sounds at once: more than the crowded board's measured peak of ten.
+        var clips = Enumerable.Range(0, SoundManager.变调声部数 + 1).Select(i => new AudioClip("sfx/测试" + i, 2f)).ToArray();
+        for (int i = 0; i < 12; i++) sm.PlaySoundEffect(clips[i], 1f, true);
+        w.h.Step(10);
+        var first = w.声音.plays.Where(p => p.clip.StartsWith("sfx/测试")).ToList();
+        Assert.Equal(12, first.Count);
+        Assert.All(first, p => Assert.NotNull(w.声音.VoiceState(p.voice)));
+        Assert.Equal(12, sm.最多同时声部);
+
+        for (int i = 12; i < SoundManager.变调声部数; i++) sm.PlaySoundEffect(clips[i], 1f, true);
+        Assert.All(first, p => Assert.NotNull(w.声音.VoiceState(p.voice)));
+        // One more than there are voices: the first one started is cut, the others ring on.
+        sm.PlaySoundEffect(clips[SoundManager.变调声部数], 1f, true);
+        Assert.Null(w.声音.VoiceState(first[0].voice));
+        Assert.All(first.Skip(1), p => Assert.NotNull(w.声音.VoiceState(p.voice)));
+    }
+
+    [Fact]
     public void With_sound_effects_off_nothing_plays_in_any_form()
     {
         using var w = new 共享界面夹具();
@@ -95,6 +117,19 @@ public class SoundAndMusicTests
         sm.PlaySoundEffect(HitClip, 1f, false);
         sm.PlaySoundEffectOnce(HitClip);
         Assert.Empty(w.声音.plays);
+    }
+
+    [Fact]
+    public void A_battle_plays_its_own_music_and_the_menus_theme_is_silent_meanwhile()
+    {
+        using var env = Tavo.Game.Tests.Hud.HUD测试环境.开战(1);
+        env.h.Step(2);
+        var backend = Audio.counter!;
+        var battleMusic = backend.plays.Where(p => p.clip == SoundNames.BattleMusic).ToList();
+        Assert.Single(battleMusic);
+        Assert.True(battleMusic[0].loop);
+        Assert.NotNull(backend.VoiceState(battleMusic[0].voice));
+        Assert.All(backend.plays.Where(p => p.clip == SoundNames.MenuMusic), p => Assert.Null(backend.VoiceState(p.voice)));
     }
 
     private static BGM 音乐(params AudioClip[] clips)
@@ -188,5 +223,24 @@ public class SoundAndMusicTests
         w.h.Step();
         Assert.Empty(console.m_logEntries);
         Assert.DoesNotContain(ImmediateGui.commands, c => c.kind == GuiCommandKind.Window);
+    }
+
+    [Fact]
+    public void The_console_takes_in_a_worker_threads_errors_on_the_next_frame()
+    {
+        using var w = new 共享界面夹具();
+        var console = w.main.gameObject.GetComponent<ErrorLogOnGUIMyTools>()!;
+        console.Types.Add(LogLevel.Error);
+        w.h.Step(3);   // idle frames: nothing to take in
+        Assert.Empty(console.m_logEntries);
+        var worker = new Thread(() => { Log.Error("来自后台 1"); Log.Error("来自后台 2"); });
+        worker.Start();
+        worker.Join();
+        Assert.Empty(console.m_logEntries);
+        w.h.Step();
+        Assert.Equal(new[] { "来自后台 1", "来自后台 2" }, console.m_logEntries.Select(e => e.Split('\n')[0]));
+        Assert.True(console.m_IsVisible);
+        w.h.Step();
+        Assert.Equal(2, console.m_logEntries.Count);
     }
 }

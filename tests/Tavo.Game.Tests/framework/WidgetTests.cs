@@ -159,6 +159,70 @@ public class WidgetTests
         }
     }
 
+    /// <summary>A row of three laid-out cells, then the middle one knocked out of place by hand (which the
+    /// frame's own layout pass does not notice: it watches sizes, texts and children, not positions).</summary>
+    private static (RectTransform row, RectTransform cell, Vector2 placed) 乱了的一行(共享界面夹具 w)
+    {
+        var row = (RectTransform)元素("行").transform;
+        row.sizeDelta = new Vector2(600, 100);
+        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 10;
+        var cells = new List<RectTransform>();
+        for (int i = 0; i < 3; i++)
+        {
+            var c = (RectTransform)new GameObject("格" + i, row, rect: true).transform;
+            c.sizeDelta = new Vector2(100, 100);
+            cells.Add(c);
+        }
+        w.h.Step(1);
+        var placed = cells[1].anchoredPosition;
+        cells[1].anchoredPosition = placed + new Vector2(333, 0);
+        w.h.Step(2);
+        Assert.NotEqual(placed, cells[1].anchoredPosition);
+        return (row, cells[1], placed);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_layout_refresh_lays_the_element_out_again_after_its_frames(int frames)
+    {
+        using var w = new 共享界面夹具();
+        var (row, cell, placed) = 乱了的一行(w);
+        FunctionLibrary.刷新布局(row, frames);
+        w.h.Step(frames - 1);
+        Assert.NotEqual(placed, cell.anchoredPosition);
+        w.h.Step(1);
+        Assert.Equal(placed, cell.anchoredPosition);
+
+        // A refresh whose element is gone by then does nothing.
+        FunctionLibrary.刷新布局(row, 1);
+        GameObject.Destroy(row.gameObject);
+        w.h.Step(2);
+        Assert.Empty(w.h.Errors);
+    }
+
+    [Fact]
+    public void The_auto_layout_widget_refreshes_one_frame_after_every_activation()
+    {
+        using var w = new 共享界面夹具();
+        var (row, cell, placed) = 乱了的一行(w);
+        row.gameObject.SetActive(false);
+        row.gameObject.AddComponent<自动刷新布局>();
+        row.gameObject.SetActive(true);
+        Assert.NotEqual(placed, cell.anchoredPosition);
+        w.h.Step(1);
+        Assert.Equal(placed, cell.anchoredPosition);
+
+        cell.anchoredPosition = placed + new Vector2(0, 50);
+        w.h.Step(2);
+        Assert.NotEqual(placed, cell.anchoredPosition);
+        row.gameObject.SetActive(false);
+        row.gameObject.SetActive(true);
+        w.h.Step(1);
+        Assert.Equal(placed, cell.anchoredPosition);
+    }
+
     [Fact]
     public void An_appear_animation_of_an_unknown_kind_is_an_error()
     {

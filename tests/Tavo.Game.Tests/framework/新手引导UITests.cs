@@ -31,6 +31,26 @@ public class 新手引导UITests
     }
 
     [Fact]
+    public void Every_step_shows_a_picture_drawn_from_the_art_kit_and_the_next_step_replaces_it()
+    {
+        using var w = new 共享界面夹具();
+        var ui = 新手引导UI.Instance!;
+        var known = SpriteNames.All().ToHashSet();
+        foreach (var (step, entry) in ConfigManager.Instance.新手引导Data.新手引导字典)
+        {
+            已记录.Clear();
+            ui.展示新手引导(step);
+            w.h.Step(1);
+            var picture = Assert.Single(ui.引导预设根!.children, c => !c.gameObject.IsDestroyed);
+            Assert.Equal(entry.引导预设, picture.name);
+            var images = picture.GetComponentsInChildren<Image>(true);
+            Assert.True(images.Count >= 3, $"{step}: {images.Count} images");
+            Assert.All(images, i => Assert.Contains(i.sprite!.name, known));
+            ui.关闭引导();
+        }
+    }
+
+    [Fact]
     public void In_the_menu_a_step_does_not_pause_and_closing_gives_speed_one()
     {
         using var w = new 共享界面夹具();

@@ -104,5 +104,140 @@ public class 战斗画面布局Tests
         Assert.False(menu!.activeInHierarchy);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(10, false)]
+    [InlineData(20, false)]
+    [InlineData(1, true)]
+    public void A_picked_rows_card_sits_left_of_the_board_level_with_its_row_and_follows_the_zoom(int level, bool endless)
+    {
+        using var env = HUD测试环境.开战(level, 无尽: endless);
+        var ui = env.ui;
+        var record = new Tavo.Config.战线技能结构体
+        {
+            战线技能类型 = Tavo.Config.战线技能类型.立刻执行强化,
+            战场技能 = new 增加防线血量 { 增加量 = 1 },
+        };
+        record.战线技能文本描述.名称 = "增加防线血量";
+        foreach (int row in new[] { 0, 4, 8 }) ui.应用战线技能(record, 1, row);
+        var cam = Tavo.Platform.MainManager.Instance!.mCamera!;
+        foreach (float zoom in new[] { 1f, 1.35f })
+        {
+            cam.orthographicSize *= zoom;
+            env.h.Step(1);
+            foreach (int row in new[] { 0, 4, 8 })
+            {
+                var card = 屏幕矩形((RectTransform)ui.战线技能根节点!.GetChild(StaticType.战场行数 - row));
+                var tile = env.格(row, 0).transform.position;
+                var below = HUD测试环境.屏幕点(tile - new Vector3(StaticType.格子间距 * 0.5f, StaticType.格子间距 * 0.5f, 0));
+                var above = HUD测试环境.屏幕点(tile + new Vector3(-StaticType.格子间距 * 0.5f, StaticType.格子间距 * 0.5f, 0));
+                string where = $"level {level}, zoom {zoom}, row {row}: card {card}, tile's left edge {below.X}, rows {below.Y}..{above.Y}";
+                float rowHeight = above.Y - below.Y;
+                Assert.True(card.xMin >= 0, where);
+                Assert.True(card.yMin >= below.Y - 1 && card.yMax <= above.Y + 1, where);
+                if (below.X >= rowHeight * 0.6f)
+                {
+                    // Room beside the board: a card as tall as half a row or more, left of the first tile.
+                    Assert.True(card.xMax <= below.X, where);
+                    Assert.True(card.height > rowHeight * 0.5f, where);
+                }
+                else
+                {
+                    // No room: a badge on the first tile's rim, clear of its middle where the piece stands.
+                    Assert.True(card.xMax <= below.X + rowHeight * 0.34f, where);
+                    Assert.True(card.height >= rowHeight * 0.29f, where);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Pausing_while_a_toast_rises_ends_it_so_nothing_covers_the_pause_panels_title_and_the_next_toast_starts_in_place()
+    {
+        using var env = HUD测试环境.开战(1);
+        var tips = TipsUI.Instance!;
+        tips.ShowTips("晶石最大值+1");
+        var toast = tips.transform.children.OfType<RectTransform>()
+            .First(t => t.GetComponentInChildren<Text>(true)?.text == "晶石最大值+1");
+        env.h.Step(22);
+        env.ui.暂停游戏();
+        env.h.Step(12);
+        var title = 屏幕矩形((RectTransform)env.ui.暂停提示!.transform.Find("面板")!.Find("标题条")!);
+        var r = 屏幕矩形(toast);
+        Assert.True(r.width < 1 || !r.Overlaps(title), $"toast {r} over the pause title {title}");
+        env.h.Step(90);
+        Assert.True(屏幕矩形(toast).width < 1);
+
+        // Ended toasts start again from their resting place, however often a pause cuts them short.
+        var starts = new List<float>();
+        for (int i = 0; i < 3; i++)
+        {
+            env.ui.继续游戏();
+            tips.ShowTips("晶石最大值+1");
+            var shown = tips.transform.children.OfType<RectTransform>()
+                .First(t => t.GetComponentInChildren<Text>(true)?.text == "晶石最大值+1" && t.localScale.X > 0.99f);
+            starts.Add(shown.localPosition.Y);
+            env.h.Step(30);
+            env.ui.暂停游戏();
+        }
+        Assert.All(starts, y => Assert.Equal(starts[0], y, 2));
+    }
+
+    [Fact]
+    public void Every_formation_in_every_turn_stays_inside_the_pad_and_is_full_size_while_dragged()
+    {
+        using var env = HUD测试环境.开战(1);
+        var ui = env.ui;
+        var pad = 屏幕矩形((RectTransform)env.pad.transform);
+        foreach (var shape in Enum.GetValues<阵型种类>())
+        {
+            env.发牌(英雄种族.瑞德, shape);
+            for (int turn = 0; turn < 4; turn++)
+            {
+                env.h.StepSeconds(0.3);
+                foreach (var cell in ui.棋子锚点列表)
+                {
+                    var r = 屏幕矩形((RectTransform)cell.棋子UI图片!.transform);
+                    Assert.True(r.xMin >= pad.xMin && r.xMax <= pad.xMax && r.yMin >= pad.yMin && r.yMax <= pad.yMax,
+                        $"{shape}, turn {turn}: cell {r} outside the pad {pad}");
+                }
+                env.pad.OnPointerClick(null!);
+            }
+        }
+        env.发牌(英雄种族.瑞德, 阵型种类.英雄);
+        env.pad.OnPointerClick(null!);
+        env.h.StepSeconds(0.3);
+        Assert.True(ui.棋子锚点根!.localScale.X < 0.99f);
+        env.拖到(new Vector3(0.5f, 0f, 0f), release: false);
+        Assert.Equal(1f, ui.棋子锚点根.localScale.X, 3);
+        Pointer.Release();
+        env.h.Step(1);
+        Assert.True(ui.棋子锚点根.localScale.X < 0.99f);
+    }
+
+    [Fact]
+    public void The_settlement_panel_labels_each_reward_row_with_its_button_and_nothing_in_it_overlaps()
+    {
+        using var env = HUD测试环境.开战(1);
+        var panel = (RectTransform)env.battle.奖励界面!.transform;
+        panel.gameObject.SetActive(true);
+        env.h.Step(12);
+        var whole = 屏幕矩形(panel);
+        var parts = new List<(string name, Rect rect)>();
+        foreach (var name in new[] { "领取根节点标题", "领取根节点", "加倍领取根节点标题", "加倍领取根节点", "领取按钮", "加倍领取按钮" })
+            parts.Add((name, 屏幕矩形((RectTransform)panel.Find(name)!)));
+        Assert.Equal(战场场景.领取奖励标题, panel.Find("领取根节点标题")!.gameObject.GetComponentInChildren<Text>()!.text);
+        Assert.Equal(战场场景.加倍奖励标题, panel.Find("加倍领取根节点标题")!.gameObject.GetComponentInChildren<Text>()!.text);
+        foreach (var (name, r) in parts)
+        {
+            Assert.True(r.xMin >= whole.xMin && r.xMax <= whole.xMax && r.yMin >= whole.yMin && r.yMax <= whole.yMax, $"{name} {r} outside {whole}");
+            foreach (var (other, o) in parts)
+                if (other != name)
+                    Assert.False(r.Overlaps(o), $"{name} {r} over {other} {o}");
+        }
+        // Each label sits right above its own row.
+        Assert.True(parts[0].rect.yMin >= parts[1].rect.yMax && parts[2].rect.yMin >= parts[3].rect.yMax);
+    }
+
     private static Sprite? 表资源图片(string name) => Tavo.Config.表资源.图片(name);
 }

@@ -63,6 +63,7 @@ public class 控件与面板Tests
     {
         using var env = HUD测试环境.开战(1);
         点(env, "暂停按钮");
+        env.h.Step(10); // the panel's opening animation
         var card = env.ui._英雄按钮列表[2];
         Assert.False(card.详细信息按钮!.activeSelf);
         点在(env, card.gameObject, new Vector2(0, -120)); // on the card's level line, away from its buttons
@@ -96,9 +97,36 @@ public class 控件与面板Tests
         点(env, "暂停按钮");
         Assert.True(env.ui.暂停提示!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
+        // The panel opens with its animation (0.15 s of real time) before its buttons can be hit.
+        var panel = env.ui.暂停提示.transform.Find("面板")!;
+        Assert.True(panel.localScale.Y < 0.5f);
+        env.h.Step(10);
+        Assert.Equal(1f, panel.localScale.Y, 3);
         点(env, "继续按钮");
         Assert.False(env.ui.暂停提示.activeSelf);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_hud_button_clicked_through_the_pointer_pops_with_the_click_sound_and_a_shade_does_not()
+    {
+        using var env = HUD测试环境.开战(1);
+        var sounds = Audio.counter!;
+        var speed = GameObject.Find("速度按钮")!.transform;
+        int before = sounds.Count("sfx/UI点击音效");
+        点(env, "速度按钮");
+        Assert.Equal(before + 1, sounds.Count("sfx/UI点击音效"));
+        env.h.Step(4);
+        Assert.True(speed.localScale.X > 1.1f, $"scale {speed.localScale.X}");
+        env.h.Step(12);
+        Assert.Equal(1f, speed.localScale.X, 3);
+        // Every button of the HUD reacts one way or the other, except the full-screen shades behind panels.
+        foreach (var b in env.ui.gameObject.GetComponentsInChildren<Button>(true))
+        {
+            var rt = (RectTransform)b.transform;
+            bool shade = rt.anchorMin == System.Numerics.Vector2.Zero && rt.anchorMax == System.Numerics.Vector2.One;
+            Assert.Equal(!shade, b.gameObject.GetComponent<UI点击效果>().Exists() || b.gameObject.GetComponent<按钮动效>().Exists());
+        }
     }
 
     [Fact]
@@ -112,6 +140,7 @@ public class 控件与面板Tests
         env.h.RunUntil(() => GameObject.FindObjectsOfType<EnemyBase>().Count > 0, 60 * 60);
         env.h.StepSeconds(1);
         点(env, "暂停按钮");
+        env.h.Step(10); // the panel's opening animation
         var enemies = GameObject.FindObjectsOfType<EnemyBase>();
         var where = enemies.Select(e => e.transform.position).ToArray();
         int lives = env.battle.阵营血量;

@@ -57,8 +57,8 @@ public class 菜单循环Tests
             if (!owned.Add(name)) fragments[name] = fragments.GetValueOrDefault(name) + 结算奖励.碎片数;
         }
 
-        // The player taps the panel's plain claim button.
-        f.h.Step(2);
+        // The player taps the panel's plain claim button once it has opened (its animation takes 0.15 s).
+        f.h.Step(12);
         点(battle.领取按钮!.gameObject, f);
         Assert.True(battle.奖励已领取);
         f.h.RunUntil(() => SceneManager.activeScene.name == 场景表.备战场景 && f.主.主界面相关UI.activeInHierarchy && !f.主.加载中, 600);

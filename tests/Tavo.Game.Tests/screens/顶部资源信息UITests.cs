@@ -17,7 +17,9 @@ public class 顶部资源信息UITests
     [InlineData(20, 1100, 23, true, 100f, 200)]      // away 1000 s from 100 s into a period
     [InlineData(28, 3000, 30, false, null, null)]    // ten whole periods: full, idle
     [InlineData(29, 299, 29, true, 1f, 299)]
-    [InlineData(10, -1000, 10, true, 300f, 0)]       // a start in the future adds nothing and restarts the period now
+    [InlineData(10, -1000, 10, true, 400f, -100)]    // a start in the future adds nothing; the remainder keeps its sign
+    [InlineData(10, -100, 10, true, 400f, -100)]     // less than a period ahead: the stored start stays as it was
+    [InlineData(10, -300, 10, true, 300f, 0)]
     [InlineData(35, 5000, 35, false, null, null)]    // bought above the cap: idle
     public void The_catch_up_adds_whole_periods_up_to_30_and_resumes_the_running_one(
         int stamina, int secondsAgo, int after, bool running, float? left, int? startBefore)
