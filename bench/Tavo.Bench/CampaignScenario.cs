@@ -13,15 +13,18 @@ namespace Tavo.Bench;
 /// The first playable battle, measured: the pointer-driven player (<see cref="自动玩家"/>, its placement rule is
 /// documented there) plays the shipped levels headless at 1/60 s steps and the game speed it picks (x3 by
 /// default, through the speed button). For each level it reports won or lost, waves reached, lives left, game
-/// seconds and wall milliseconds.
-/// Options: --levels 1,5,10,20,30 (default), --seed N (default 1), --speed 1|2|3 (default 3), --minutes N of game
+/// seconds and wall milliseconds, then the start-up (tables loaded and checked, the battle scene built) in
+/// milliseconds and the battle loop's speed in game seconds per wall second; a closing line gives the medians of
+/// both over the level 1 runs (<c>--levels 1,1,1,1,1</c> repeats it in one process).
+/// Every level plays its own enemy types, as shipped.
+/// Options: --levels 1,5,10,15,20,25,30 (default), --seed N (default 1), --speed 1|2|3 (default 3), --minutes N of game
 /// time before a level is called unfinished (default 40).
 /// </summary>
 public static class CampaignScenario
 {
     public static int Run(string[] args)
     {
-        var levels = new List<int> { 1, 5, 10, 20, 30 };
+        var levels = new List<int> { 1, 5, 10, 15, 20, 25, 30 };
         int seed = 1, speed = 3;
         int? heroLevel = null;
         double minutes = 40;
@@ -40,27 +43,39 @@ public static class CampaignScenario
         }
         Console.WriteLine($"campaign: seed {seed}, speed x{speed}, pointer-driven player, hero levels " +
             (heroLevel is { } hl ? hl.ToString(CultureInfo.InvariantCulture) : "level / 2") +
-            "; enemy types without their own template walk and fight as 普通小黑");
-        Console.WriteLine($"{"level",5} {"result",-8} {"waves",7} {"lives",5} {"pieces",6} {"drops",5} {"discards",8} {"game s",8} {"wall ms",8}");
+            "; the shipped enemy templates");
+        Console.WriteLine($"{"level",5} {"result",-8} {"waves",7} {"lives",5} {"pieces",6} {"drops",5} {"discards",8} {"game s",8} {"wall ms",8} {"start ms",8} {"x real",8}");
+        var level1Starts = new List<double>();
+        var level1Speeds = new List<double>();
         foreach (int level in levels)
         {
             var r = 一局(level, seed, speed, minutes, heroLevel ?? level / 2);
-            Console.WriteLine($"{level,5} {r.result,-8} {r.waves,7} {r.lives,5} {r.pieces,6} {r.drops,5} {r.discards,8} {r.gameSeconds,8:F0} {r.wallMs,8}");
+            double realTimes = r.gameSeconds / Math.Max(r.wallMs / 1000.0, 1e-9);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "{0,5} {1,-8} {2,7} {3,5} {4,6} {5,5} {6,8} {7,8:F0} {8,8:F0} {9,8:F1} {10,8:F0}",
+                level, r.result, r.waves, r.lives, r.pieces, r.drops, r.discards, r.gameSeconds, r.wallMs, r.startMs, realTimes));
+            if (level == 1) { level1Starts.Add(r.startMs); level1Speeds.Add(realTimes); }
         }
+        if (level1Starts.Count > 0)
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "level 1: start-up {0:F1} ms, battle loop {1:F0}x real time",
+                Median(level1Starts), Median(level1Speeds)));
         return 0;
     }
 
-    private static (string result, string waves, int lives, int pieces, int drops, int discards, double gameSeconds, long wallMs) 一局(int level, int seed, int speed, double minutes, int heroLevel)
+    private static double Median(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        int n = sorted.Count;
+        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+
+    private static (string result, string waves, int lives, int pieces, int drops, int discards, double gameSeconds, double wallMs, double startMs) 一局(int level, int seed, int speed, double minutes, int heroLevel)
     {
         using var h = new EngineHarness();
         GameRuntime.Reset();
         GameRandom.Seed(seed);
+        long start0 = Stopwatch.GetTimestamp();
         Bootstrap.Start();
-        // Until every enemy type has its own class, the ones without a template are plain enemies.
-        var plain = Combat.CombatTemplates.敌人数据["普通小黑"];
-        foreach (var name in Bootstrap.敌人类型)
-            if (!Combat.CombatTemplates.敌人数据.ContainsKey(name))
-                Assets.Register(name, Combat.CombatTemplates.敌人模板(name, plain));
         var data = DataManager.当前玩家数据;
         // The menu between battles grows the heroes; the campaign stands in for it with one level for all.
         foreach (var record in Config.ConfigManager.Instance.HeroData.所有英雄())
@@ -75,6 +90,7 @@ public static class CampaignScenario
         var ui = GameUI.Instance!;
         for (int s = 1; s < speed; s++) ui.修改游戏运行速度();
         var bot = 自动玩家.开始();
+        double startMs = Stopwatch.GetElapsedTime(start0).TotalMilliseconds;
         var watch = Stopwatch.StartNew();
         int maxFrames = (int)(minutes * 60 * 60 / speed);
         int frames = 0;
@@ -92,6 +108,6 @@ public static class CampaignScenario
         string result = battle.通关了 ? "won" : battle.失败了 ? "lost" : "unended";
         int pieces = battle.战场瓦片.Values.Sum(row => row.Count(t => t.当前棋子.Exists()));
         return (result, $"{battle.当前敌人波次}/{battle.敌人波次列表.Count}", battle.阵营血量, pieces, bot.上阵次数, bot.丢弃次数,
-            Time.timeAsDouble, watch.ElapsedMilliseconds);
+            Time.timeAsDouble, watch.Elapsed.TotalMilliseconds, startMs);
     }
 }

@@ -70,7 +70,9 @@ public static class CombatScenario
         public override bool 投射物命中时触发(投射物 投射物, CharacterBase characterBase)
         {
             if (characterBase is not EnemyBase e || e.bDead) return false;
-            对角色施加伤害(e, _伤害类!.复制());   // each pierced enemy takes its own copy
+            var d = 伤害类.借(_伤害类!.伤害值, _伤害类.伤害类型);   // each pierced enemy takes its own copy
+            try { 对角色施加伤害(e, d); }
+            finally { 伤害类.还(d); }
             return true;
         }
     }
@@ -85,6 +87,7 @@ public static class CombatScenario
         using var h = new EngineHarness();
         GameRuntime.Reset();
         GameRandom.Seed(seed);
+        Audio.counter!.recordPlays = false;   // sounds still start and end; a long run does not keep a list of them
         Bootstrap.注册层和标签();
         CombatTemplates.Register();
         MainManager.创建主物体();

@@ -9,7 +9,8 @@ public static class Program
         ["engine"] = ("trigger world, updates and waits on a 9 x 9 board, against an all-pairs contact pass", EngineScenario.Run),
         ["combat"] = ("200 plain enemies walking down a 9-column board, hit by test attackers, with buffs applied", CombatScenario.Run),
         ["heroes"] = ("a crowded board of the six default heroes with aura passives against many enemies", HeroesScenario.Run),
-        ["campaign"] = ("a pointer-driven player plays levels 1, 5, 10, 20 and 30: result, waves, lives, game s, wall ms", CampaignScenario.Run),
+        ["roster"] = ("every one of the thirty hero types on a crowded board against 200 enemies; fails on any logged error", HeroesScenario.RunRoster),
+        ["campaign"] = ("a pointer-driven player plays levels 1, 5, 10, 15, 20, 25 and 30: result, waves, lives, game s, wall ms", CampaignScenario.Run),
     };
 
     public static int Main(string[] args)

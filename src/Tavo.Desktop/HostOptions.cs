@@ -14,7 +14,10 @@ public sealed class HostOptions
     public int GalleryPage { get; private set; }
     public int WindowWidth { get; private set; } = 540;
     public int WindowHeight { get; private set; } = 960;
-    /// <summary>Which demonstration scene to open while the game has no start-up of its own ("board" or "crowd").</summary>
+    /// <summary>
+    /// Which demonstration to open: the engine's own scenes ("board", "crowd", "missing"), drawn while the game has
+    /// no start-up, or "roster", a battle with every hero type of the game seated mid-fight.
+    /// </summary>
     public string Demo { get; private set; } = "board";
     /// <summary>Open a battle of this level straight away (--battle LEVEL).</summary>
     public int? BattleLevel { get; private set; }
@@ -22,6 +25,10 @@ public sealed class HostOptions
     public bool Endless { get; private set; }
     /// <summary>In a battle opened straight away, a scripted player drags two formations onto the board (--script-drag).</summary>
     public bool ScriptDrag { get; private set; }
+    /// <summary>In a battle opened straight away, the commander skill of this name is equipped (--commander NAME).</summary>
+    public string? Commander { get; private set; }
+    /// <summary>In a battle opened straight away, the scripted player of the campaign bench plays it (--autoplay).</summary>
+    public bool Autoplay { get; private set; }
     /// <summary>A menu screen to open once the menu has loaded (--screen NAME).</summary>
     public string? Screen { get; private set; }
     /// <summary>Options the host does not know, passed on to the game's start-up.</summary>
@@ -29,8 +36,33 @@ public sealed class HostOptions
 
     public const string Usage =
         "usage: Tavo [--data-dir DIR] [--seed N] [--screenshot FILE.png [--after-frames N]] [--fixed-step]\n" +
-        "            [--gallery [--page N]] [--window WxH] [--demo board|crowd|missing]\n" +
+        "            [--gallery [--page N]] [--window WxH] [--demo board|crowd|missing|roster]\n" +
         "            [--battle LEVEL | --endless] [--script-drag] [--screen NAME]";
+
+    /// <summary>The values --demo takes.</summary>
+    public static readonly IReadOnlyList<string> DemoNames = ["board", "crowd", "missing", "roster"];
+    /// <summary>The highest level a battle can be opened at: the highest level a save can hold (levels past the end of
+    /// the level list are the list again with more enemies, and a level beyond this one would need more memory than a
+    /// machine has).</summary>
+    public const int MaxBattleLevel = Tavo.Save.存档校正.最大关卡;
+
+    /// <summary>
+    /// The data folder of --data-dir or TAVO_DATA_DIR: a path that is empty, or that names something other than a
+    /// folder (a file, /dev/null), is refused at once.
+    /// </summary>
+    public static string DataFolder(string option, string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException($"{option} expects a folder, got an empty path");
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"{option} expects a folder, got \"{path}\" ({ex.Message})");
+        }
+        if (File.Exists(full) || (Path.Exists(full) && !Directory.Exists(full)))
+            throw new ArgumentException($"{option} expects a folder, but \"{path}\" is a file");
+        return path;
+    }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, bool passUnknownToGame)
@@ -54,7 +86,7 @@ public sealed class HostOptions
             }
             switch (a)
             {
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--data-dir": o.DataDir = DataFolder(a, Value()); break;
                 case "--seed":
                 {
                     var s = Value();
@@ -67,15 +99,26 @@ public sealed class HostOptions
                 case "--after-frames": o.AfterFrames = Int(1); break;
                 case "--fixed-step": o.FixedStep = true; break;
                 // Known to the host (it can open a battle itself) and passed on to the game's start-up as well.
-                case "--battle": o.BattleLevel = Int(1); o.GameArgs.Add(a); o.GameArgs.Add(args[i]); break;
+                case "--battle":
+                {
+                    var s = Value();
+                    if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 1 || level > MaxBattleLevel)
+                        throw new ArgumentException($"--battle expects a level from 1 to {MaxBattleLevel}, got \"{s}\"");
+                    o.BattleLevel = level;
+                    o.GameArgs.Add(a);
+                    o.GameArgs.Add(s);
+                    break;
+                }
                 case "--endless": o.Endless = true; o.GameArgs.Add(a); break;
                 case "--script-drag": o.ScriptDrag = true; break;
+                case "--commander": o.Commander = Value(); break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--screen": o.Screen = Value(); o.GameArgs.Add(a); o.GameArgs.Add(o.Screen); break;
                 case "--gallery": o.Gallery = true; break;
                 case "--page": o.GalleryPage = Int(0); break;
                 case "--demo":
                     o.Demo = Value();
-                    if (o.Demo is not ("board" or "crowd" or "missing")) throw new ArgumentException($"--demo expects board, crowd or missing, got \"{o.Demo}\"");
+                    if (!DemoNames.Contains(o.Demo)) throw new ArgumentException($"--demo expects {string.Join(", ", DemoNames)}, got \"{o.Demo}\"");
                     break;
                 case "--window":
                 {
@@ -92,11 +135,13 @@ public sealed class HostOptions
                 }
                 case "--help": case "-h": throw new ArgumentException("");
                 default:
-                    if (!passUnknownToGame) throw new ArgumentException($"unknown option \"{a}\"");
+                    if (!passUnknownToGame) throw new ArgumentException(a.StartsWith('-') ? $"unknown option \"{a}\"" : $"unexpected argument \"{a}\"");
                     o.GameArgs.Add(a);
                     break;
             }
         }
+        if ((o.Commander is not null || o.Autoplay) && o.BattleLevel is null && !o.Endless)
+            throw new ArgumentException((o.Commander is not null ? "--commander" : "--autoplay") + " needs a battle opened straight away (--battle LEVEL or --endless)");
         return o;
     }
 }

@@ -4,6 +4,8 @@ namespace Tavo.Desktop;
 
 public static class Program
 {
+    private static Tavo.Battle.自动玩家? s_autoplay;
+
     public static int Main(string[] args)
     {
         // The game's own start replaces the demonstration scene (--demo still opens it).
@@ -11,13 +13,21 @@ public static class Program
         HostOptions options;
         try
         {
-            options = HostOptions.Parse(args, passUnknownToGame: HostEntry.start is not null);
+            // An unknown option (a typo among them) is an error: nothing is silently ignored.
+            options = HostOptions.Parse(args, passUnknownToGame: false);
+            if (options.DataDir is null && Environment.GetEnvironmentVariable("TAVO_DATA_DIR") is { Length: > 0 } env)
+                HostOptions.DataFolder("TAVO_DATA_DIR", env);
         }
         catch (ArgumentException ex)
         {
-            if (ex.Message.Length > 0) Console.Error.WriteLine("Tavo: " + ex.Message);
-            Console.Error.WriteLine(HostOptions.Usage);
-            return ex.Message.Length > 0 ? 2 : 0;
+            // A refusal is one line (and exit code 2); --help prints the usage.
+            if (ex.Message.Length == 0)
+            {
+                Console.Out.WriteLine(HostOptions.Usage);
+                return 0;
+            }
+            Console.Error.WriteLine("Tavo: " + ex.Message + " (--help lists the options)");
+            return 2;
         }
 
         if (options.Screen is { } screen)
@@ -30,27 +40,55 @@ public static class Program
             }
         }
 
+        if (options.Commander is { } commander)
+        {
+            var names = Tavo.Config.指挥官技能Data.读取技能名称(Tavo.Config.表加载器.默认数据目录);
+            if (!names.Contains(commander))
+            {
+                Console.Error.WriteLine($"Tavo: --commander expects one of {string.Join(", ", names)}, got \"{commander}\"");
+                return 2;
+            }
+        }
+
+        // The roster board is a battle of the game's own (the other demonstrations are the engine's).
+        if (options.Demo == "roster") HostEntry.start = _ => Tavo.Battle.花名册演示.开始();
+
         // A battle straight away, before the menus make the real way in.
         if (options.BattleLevel is not null || options.Endless)
         {
             int level = options.BattleLevel ?? 10;
             bool endless = options.Endless;
             bool script = options.ScriptDrag;
+            bool autoplay = options.Autoplay;
+            string? skill = options.Commander;
             HostEntry.start = _ =>
             {
-                Tavo.Battle.战场场景.直接开战(level, endless);
+                Tavo.Battle.战场场景.直接开战(level, endless, skill);
                 if (script) Tavo.Battle.拖拽演示.开始();
+                if (autoplay) s_autoplay = Tavo.Battle.自动玩家.开始();
             };
         }
 
         EngineRuntime.Reset();
+        HostSignals.Install();
         if (options.DataDir is not null) App.SetDataPath(options.DataDir);
+        try
+        {
+            _ = App.dataPath; // made now, so a folder that cannot be made is told before a window opens
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Tavo: the data folder cannot be made ({ex.Message})");
+            return 2;
+        }
         if (options.Seed is int seed) GameRandom.Seed(seed);
 
         try
         {
             using var game = new TavoGame(options);
             game.Run();
+            if (s_autoplay is { } bot)
+                Console.WriteLine($"Autoplay: {bot.上阵次数} formations placed, {bot.丢弃次数} discarded, {bot.技能释放次数} commander skill casts");
             return game.ExitCode;
         }
         catch (Exception ex)

@@ -61,6 +61,8 @@ public sealed class TavoGame : Game
         Window.AllowUserResizing = true;
         Window.Title = "Tavo";
         Window.ClientSizeChanged += (_, _) => OnResize();
+        // typed characters (backspace and enter included) go to the focused input field
+        Window.TextInput += (_, e) => Tavo.Engine.TextInput.Type(e.Character);
     }
 
     public SpriteCache sprites => _sprites;
@@ -137,6 +139,11 @@ public sealed class TavoGame : Game
         double dt = _options.FixedStep || _options.ScreenshotFile is not null ? FrameSeconds : gameTime.ElapsedGameTime.TotalSeconds;
         FrameLoop.Tick(dt);
         _audio.Update();
+        if (HostSignals.quitAsked && !App.quitRequested)
+        {
+            Log.Info("Tavo was asked to end by a signal; saving and closing");
+            try { App.Quit(); } catch (Exception ex) { Log.Exception(ex, "quit"); }
+        }
         if (App.quitRequested) Exit();
         base.Update(gameTime);
     }
@@ -156,10 +163,11 @@ public sealed class TavoGame : Game
     /// <summary>The mouse as the finger: the left button is the touch; the wheel scrolls.</summary>
     private void FeedPointer()
     {
-        if (Tavo.Battle.拖拽演示.驱动中) return;
+        if (Tavo.Battle.拖拽演示.驱动中 || Tavo.Battle.自动玩家.驱动中) return;
         var mouse = Mouse.GetState();
         bool down = IsActive && mouse.LeftButton == ButtonState.Pressed;
-        var p = Screen.WindowToScreen(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        var (x, y) = PointerInWindow(mouse);
+        var p = Screen.WindowToScreen(new System.Numerics.Vector2(x, y));
         Pointer.SetState(p, down);
         int wheel = mouse.ScrollWheelValue;
         if (wheel != _wheel)
@@ -168,6 +176,29 @@ public sealed class TavoGame : Game
             _wheel = wheel;
         }
         if (Camera.main is { } cam) Pointer.worldCamera = cam;
+    }
+
+    private (int x, int y) _globalBefore = (int.MinValue, int.MinValue);
+    private (int x, int y) _eventsBefore = (int.MinValue, int.MinValue);
+    private (int x, int y) _pointer;
+
+    /// <summary>
+    /// Where the pointer is in the window: the display server's own position where it can be asked (X11), else
+    /// MonoGame's event-driven position, followed by SDL's global one when only that has moved (absolute motion
+    /// while a button is held sends no motion events).
+    /// </summary>
+    private (int x, int y) PointerInWindow(MouseState mouse)
+    {
+        var fromEvents = (mouse.X, mouse.Y);
+        var bounds = Window.ClientBounds;
+        if (GlobalPointer.TryGetFromServer(out int sx, out int sy)) return _pointer = (sx - bounds.X, sy - bounds.Y);
+        if (!GlobalPointer.TryGet(out int gx, out int gy)) return _pointer = fromEvents;
+        bool globalMoved = (gx, gy) != _globalBefore, eventsMoved = fromEvents != _eventsBefore;
+        _globalBefore = (gx, gy);
+        _eventsBefore = fromEvents;
+        if (eventsMoved) _pointer = fromEvents;
+        else if (globalMoved) _pointer = (gx - bounds.X, gy - bounds.Y);
+        return _pointer;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -257,7 +288,9 @@ public sealed class TavoGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        try { App.Quit(); } catch (Exception ex) { Log.Exception(ex, "quit"); }
+        // However the window closes (the player, the game's quit, a signal), every scene ends here once: the
+        // quit callbacks run, then every object is destroyed, and the data manager writes the save.
+        try { App.Shutdown(); } catch (Exception ex) { Log.Exception(ex, "quit"); }
         Log.Info("Tavo closing; " + stats.Summary());
         if (_atlas is not null)
             Log.Info($"Sprite atlas: {_atlas.pageCount} pages now, at most {_atlas.mostPages}; {_atlas.evictions} textures let go to stay within {_atlas.budget / SpriteAtlas.PageArea} pages");

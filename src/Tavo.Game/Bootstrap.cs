@@ -80,12 +80,20 @@ public static class Bootstrap
         }
         catch (ConfigException e)
         {
-            Log.Error(e.Message);
-            LoadUI.创建().显示错误("设计数据有误，无法启动：\n" + e.Message);
+            显示表错误(e);
             return;
         }
         MainManager.初始化游戏();
     }
+
+    /// <summary>A faulty table stops the start: the loading screen says what is wrong, where, and stays.</summary>
+    public static void 显示表错误(ConfigException e)
+    {
+        Log.Error(e.Message);
+        LoadUI.创建().显示错误(表错误前缀 + e.Message);
+    }
+
+    public const string 表错误前缀 = "设计数据有误，无法启动：\n";
 
     /// <summary>The platform identifiers and rewarded-video slots of the settings (never logged).</summary>
     public static void 应用设置(GameSettings settings)
@@ -108,18 +116,14 @@ public static class Bootstrap
         Tags.Register(Framework.StaticType.EnemyTag);
     }
 
-    /// <summary>
-    /// Registers the templates the tables name. Until the enemy classes have their own templates,
-    /// each enemy address gets an empty object of its name, so the levels can be read and checked.
-    /// </summary>
+    /// <summary>Registers the templates the tables name (every enemy type among them).</summary>
     public static void 注册模板()
     {
         Framework.共享界面.注册模板();
         Combat.CombatTemplates.Register();
         Combat.英雄模板.注册();
-        foreach (var name in 敌人类型)
-            if (!Assets.Has(name))
-                Assets.Register(name, new Template(name, _ => { }));
         Battle.战场模板.注册();
+        Battle.指挥官技能模板.注册();
+        Screens.其他界面.注册模板();
     }
 }

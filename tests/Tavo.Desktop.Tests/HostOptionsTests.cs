@@ -39,6 +39,58 @@ public class HostOptionsTests
         Assert.Contains(args[0], ex.Message);
     }
 
+    [Theory]
+    [InlineData("board")]
+    [InlineData("roster")]
+    public void A_demonstration_is_asked_for_by_name_and_an_unknown_one_lists_the_names(string name)
+    {
+        Assert.Equal(name, HostOptions.Parse(new[] { "--demo", name }, false).Demo);
+        var ex = Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--demo", "parade" }, false));
+        Assert.Contains("roster", ex.Message);
+        Assert.Contains("parade", ex.Message);
+    }
+
+    public static TheoryData<string, string[], string> 拒绝的命令行 => new()
+    {
+        { "empty data folder", new[] { "--data-dir", "" }, "--data-dir expects a folder" },
+        { "data folder is a file", new[] { "--data-dir", "FILE" }, "is a file" },
+        { "data folder is /dev/null", new[] { "--data-dir", "/dev/null" }, "is a file" },
+        { "TAVO_DATA_DIR is a file", Array.Empty<string>(), "TAVO_DATA_DIR expects a folder" },
+        { "a level no machine can hold", new[] { "--battle", "2147483647" }, "--battle expects a level from 1 to 9999" },
+        { "level 0", new[] { "--battle", "0" }, "--battle expects a level" },
+        { "unknown option", new[] { "--bogus" }, "unknown option \"--bogus\"" },
+        { "a typo", new[] { "--fixedstep" }, "unknown option \"--fixedstep\"" },
+        { "a stray word", new[] { "battle" }, "unexpected argument \"battle\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(拒绝的命令行))]
+    public void A_bad_command_line_is_refused_at_once_with_one_line_and_exit_code_2(string what, string[] args, string message)
+    {
+        _ = what;
+        var file = Path.GetTempFileName();
+        var err = new StringWriter();
+        var before = Console.Error;
+        var env = Environment.GetEnvironmentVariable("TAVO_DATA_DIR");
+        Console.SetError(err);
+        int rc;
+        try
+        {
+            if (args.Length == 0) Environment.SetEnvironmentVariable("TAVO_DATA_DIR", file);
+            rc = Program.Main(args.Select(a => a == "FILE" ? file : a).ToArray());
+        }
+        finally
+        {
+            Console.SetError(before);
+            Environment.SetEnvironmentVariable("TAVO_DATA_DIR", env);
+            File.Delete(file);
+        }
+        Assert.Equal(2, rc);
+        var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(message, lines[0]);
+    }
+
     [Fact]
     public void Unknown_options_go_to_the_game_when_it_has_a_start_up()
     {
@@ -90,5 +142,37 @@ public class HostOptionsTests
         var o = HostOptions.Parse(new[] { "--screen", "lineup" }, passUnknownToGame: false);
         Assert.Equal("lineup", o.Screen);
         Assert.Equal(new[] { "--screen", "lineup" }, o.GameArgs);
+    }
+
+    [Fact]
+    public void A_commander_skill_and_the_scripted_player_can_be_asked_for_in_a_battle_opened_straight_away()
+    {
+        var o = HostOptions.Parse(new[] { "--battle", "10", "--commander", "天雷一击", "--autoplay" }, passUnknownToGame: false);
+        Assert.Equal("天雷一击", o.Commander);
+        Assert.True(o.Autoplay);
+        Assert.False(HostOptions.Parse(new[] { "--endless" }, false).Autoplay);
+
+        foreach (var args in new[] { new[] { "--commander", "天雷一击" }, new[] { "--autoplay" } })
+        {
+            var ex = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args, false));
+            Assert.Contains(args[0], ex.Message);
+            Assert.Contains("--battle", ex.Message);
+        }
+        Assert.Contains("--commander", Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--battle", "3", "--commander" }, false)).Message);
+    }
+
+    [Fact]
+    public void An_unknown_commander_skill_is_refused_with_exit_code_2_naming_the_skills()
+    {
+        var err = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(err);
+        int rc;
+        try { rc = Program.Main(new[] { "--battle", "4", "--commander", "不存在的技能" }); }
+        finally { Console.SetError(before); }
+        Assert.Equal(2, rc);
+        Assert.Contains("--commander expects one of", err.ToString());
+        Assert.Contains("天雷一击", err.ToString());
+        Assert.Contains("不存在的技能", err.ToString());
     }
 }

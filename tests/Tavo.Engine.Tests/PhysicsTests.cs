@@ -258,13 +258,19 @@ public class PhysicsTests
         Same(new[] { "Fast>Enter:Wall", "Wall>Enter:Fast", "Fast>Exit:Wall", "Wall>Exit:Fast" }, TriggerLog.Journal);
     }
 
-    [Fact]
-    public void Hash_and_all_pairs_agree_on_a_crowd()
+    /// <summary>
+    /// A crowd of circles and boxes (some turned, one huge, three layers with a matrix) run for a number of frames
+    /// in which a third of them move each frame, others stay put for long stretches, one is switched off and on,
+    /// one changes layer, one is resized and the matrix changes: the journal of every event, in order, frame by frame.
+    /// </summary>
+    private static (List<string> journal, int contacts) Crowd(bool hashed)
     {
         using var h = Fresh();
+        Physics2D.useSpatialHash = hashed;
         GameRandom.Seed(7);
         Physics2D.IgnoreLayerCollision(1, 2);
         Physics2D.IgnoreLayerCollision(2, 2);
+        var all = new List<GameObject>();
         for (int i = 0; i < 200; i++)
         {
             var go = i % 2 == 0
@@ -272,30 +278,78 @@ public class PhysicsTests
                 : Box("b" + i, GameRandom.Range(-5f, 5f), GameRandom.Range(-5f, 5f), GameRandom.Range(0.1f, 3f), GameRandom.Range(0.1f, 1f));
             go.transform.angle = i % 3 == 0 ? GameRandom.Range(0f, 90f) : 0;
             go.layer = i % 3;
+            all.Add(go);
         }
-        Box("huge", 0, 0, 40, 40);
-        h.Step();
-        var hashed = TriggerLog.Journal.OrderBy(s => s, StringComparer.Ordinal).ToArray();
-        int contacts = Physics2D.contactCount;
+        all.Add(Box("huge", 0, 0, 40, 40));
+        int firstContacts = 0;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            for (int i = frame % 3; i < 200; i += 3)
+            {
+                if (i % 5 == 0 && frame > 10) continue;   // these rest after a while
+                var p = all[i].transform.position;
+                all[i].transform.position = p + new Vector3(GameRandom.Range(-0.4f, 0.4f), GameRandom.Range(-0.4f, 0.4f), 0);
+            }
+            if (frame == 5) all[10].layer = 2;
+            if (frame == 8) Physics2D.IgnoreLayerCollision(0, 1);
+            if (frame == 12) all[11].GetComponent<BoxCollider>()!.size = new Vector2(4, 4);
+            if (frame == 15) all[20].SetActive(false);
+            if (frame == 18) all[20].SetActive(true);
+            if (frame == 25) Physics2D.IgnoreLayerCollision(0, 1, false);
+            if (frame == 30) all[200].transform.angle = 30;
+            TriggerLog.Journal.Add("frame " + frame);
+            h.Step();
+            if (frame == 0) firstContacts = Physics2D.contactCount;
+        }
+        Assert.True(firstContacts > 200);
+        var journal = TriggerLog.Journal;
+        return (journal, Physics2D.contactCount);
+    }
 
-        EngineRuntime.Reset();
-        TriggerLog.Journal = new List<string>();
-        Physics2D.useSpatialHash = false;
-        GameRandom.Seed(7);
-        Physics2D.IgnoreLayerCollision(1, 2);
-        Physics2D.IgnoreLayerCollision(2, 2);
-        for (int i = 0; i < 200; i++)
-        {
-            var go = i % 2 == 0
-                ? Circle("c" + i, GameRandom.Range(-5f, 5f), GameRandom.Range(-5f, 5f), GameRandom.Range(0.05f, 0.6f))
-                : Box("b" + i, GameRandom.Range(-5f, 5f), GameRandom.Range(-5f, 5f), GameRandom.Range(0.1f, 3f), GameRandom.Range(0.1f, 1f));
-            go.transform.angle = i % 3 == 0 ? GameRandom.Range(0f, 90f) : 0;
-            go.layer = i % 3;
-        }
-        Box("huge", 0, 0, 40, 40);
+    [Fact]
+    public void Hash_and_all_pairs_raise_the_same_events_in_the_same_order_while_a_crowd_moves_and_rests()
+    {
+        var (hashed, hashedContacts) = Crowd(hashed: true);
+        var (allPairs, allContacts) = Crowd(hashed: false);
+        Assert.True(allPairs.Count > 2000, $"{allPairs.Count} events");
+        Assert.Equal(allContacts, hashedContacts);
+        Assert.Equal(allPairs, hashed);
+    }
+
+    [Fact]
+    public void A_resting_pair_keeps_its_contact_and_ends_it_when_one_side_moves_away_or_changes()
+    {
+        using var h = Fresh();
+        var a = Circle("A", 0, 0);
+        var b = Box("B", 0.5f, 0);
+        var c = Box("C", -0.3f, 3, 0.2f, 1);
+        h.Step(30);   // long at rest
+        Assert.Equal(new[] { "A>Enter:B", "B>Enter:A" }, TriggerLog.Journal);
+        TriggerLog.Journal.Clear();
+        b.GetComponent<BoxCollider>()!.isTrigger = false;   // still a pair: A is a trigger
+        a.GetComponent<CircleCollider>()!.isTrigger = false; // now neither is
         h.Step();
-        Assert.True(contacts > 200);
-        Assert.Equal(contacts, Physics2D.contactCount);
-        Assert.Equal(hashed, TriggerLog.Journal.OrderBy(s => s, StringComparer.Ordinal).ToArray());
+        Assert.Equal(new[] { "A>Exit:B", "B>Exit:A" }, TriggerLog.Journal);
+        TriggerLog.Journal.Clear();
+        a.GetComponent<CircleCollider>()!.isTrigger = true;
+        h.Step(5);
+        Assert.Equal(new[] { "A>Enter:B", "B>Enter:A" }, TriggerLog.Journal);
+        TriggerLog.Journal.Clear();
+        c.GetComponent<BoxCollider>()!.size = new Vector2(0.2f, 6);   // grows down over A (not B) while A rests
+        h.Step();
+        Assert.Equal(new[] { "A>Enter:C", "C>Enter:A" }, TriggerLog.Journal);
+        TriggerLog.Journal.Clear();
+        b.transform.position = new Vector3(0.5f, 5, 0);
+        h.Step();
+        Assert.Equal(new[] { "A>Exit:B", "B>Exit:A" }, TriggerLog.Journal);
+        TriggerLog.Journal.Clear();
+        b.layer = 3;   // a new layer that A's layer ignores: moving back changes nothing
+        Physics2D.IgnoreLayerCollision(0, 3);
+        b.transform.position = new Vector3(0.5f, 0, 0);
+        h.Step(3);
+        Assert.Empty(TriggerLog.Journal);
+        Physics2D.IgnoreLayerCollision(0, 3, false);   // both at rest: the matrix alone opens the contact
+        h.Step();
+        Assert.Equal(new[] { "A>Enter:B", "B>Enter:A" }, TriggerLog.Journal);
     }
 }

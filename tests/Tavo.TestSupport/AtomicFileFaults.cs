@@ -9,12 +9,12 @@ public sealed class SimulatedCrashException(string step) : IOException("simulate
 }
 
 /// <summary>
-/// Fault injection for the engine's atomic file writer: the steps are "before-temp", "mid-write", "before-rename"
-/// and "after-rename". Dispose the returned handle to remove the fault.
+/// Fault injection for the engine's atomic file writer: the steps are "before-temp", "mid-write", "before-rename",
+/// "mid-backup" (half the previous copy written to the backup's temporary file) and "after-rename". Dispose the returned handle to remove the fault.
 /// </summary>
 public static class AtomicFileFaults
 {
-    public static readonly IReadOnlyList<string> Steps = ["before-temp", "mid-write", "before-rename", "after-rename"];
+    public static readonly IReadOnlyList<string> Steps = ["before-temp", "mid-write", "before-rename", "mid-backup", "after-rename"];
 
     /// <summary>The next write that reaches <paramref name="step"/> throws <see cref="SimulatedCrashException"/> there (once).</summary>
     public static IDisposable CrashAt(string step)

@@ -13,12 +13,16 @@ namespace Tavo.Desktop.Drawing;
 /// come from the same atlas as the world, painted at the size they are shown (so panels and buttons stay crisp at
 /// any window size; sliced images need no slicing); fills crop the source rectangle (radial fills use painted
 /// variants); texts are drawn run by run with FontStashSharp; masks clip with scissor rectangles.
+/// The items are grouped for the sprite batch (<see cref="Group"/>): an item moves back to join an earlier group of
+/// its texture and clip when nothing drawn in between overlaps it, so what is drawn stays the same with fewer draw calls.
 /// </summary>
 public sealed class UiRenderer
 {
     private readonly SpriteCache _cache;
     private readonly FontLibrary _fonts;
     private readonly List<UiDrawItem> _items = new();
+    private readonly List<Group> _groups = new();
+    private readonly Stack<Group> _spareGroups = new();
     private readonly Stack<Rect> _guiClips = new();
     private SpriteBatch _batch = null!;
     private Letterbox _box;
@@ -40,16 +44,123 @@ public sealed class UiRenderer
         _batch = batch;
         _box = box;
         UiRenderList.Build(_items);
+        GroupItems();
         _clip = null;
         Begin();
-        foreach (var item in _items)
+        foreach (var group in _groups)
         {
-            SetClip(item.clip);
-            if (item.kind == UiDrawKind.Image) DrawImage(item);
-            else if (item.text is { } layout) DrawText(layout, item.localToScreen, item.angle, item.scale, item.color, item.graphic.color.a);
+            SetClip(group.clip);
+            foreach (var (item, region) in group.items)
+            {
+                if (item.kind == UiDrawKind.Image) DrawImage(item, region);
+                else if (item.text is { } layout) DrawText(layout, item.localToScreen, item.angle, item.scale, item.color, item.graphic.color.a);
+            }
         }
         DrawGui();
         End();
+    }
+
+    /// <summary>Items drawn one after the other from one texture under one clip, and the bounds that cover them.</summary>
+    private sealed class Group
+    {
+        public object? texture;
+        public Rect? clip;
+        public Rect bounds;
+        public readonly List<(UiDrawItem item, AtlasRegion region)> items = new();
+    }
+
+    /// <summary>
+    /// Puts each item (in drawing order) into the latest group of its texture and clip that no group after it
+    /// overlaps, or into a new group at the end. Only items that do not overlap trade places, so the picture is
+    /// the one of the plain order. A text counts as drawn from its font's texture; a turned text stays in place.
+    /// </summary>
+    private void GroupItems()
+    {
+        foreach (var g in _groups)
+        {
+            g.items.Clear();
+            _spareGroups.Push(g);
+        }
+        _groups.Clear();
+        foreach (var item in _items)
+        {
+            object? texture;
+            Rect bounds;
+            bool movable = true;
+            AtlasRegion region = default;
+            if (item.kind == UiDrawKind.Image)
+            {
+                if (!ResolveImage(item, out region)) continue;
+                texture = region.texture;
+                var r = item.screenRect;
+                bounds = new Rect(r.x - 1, r.y - 1, r.width + 2, r.height + 2);   // edge pixels blend into neighbours
+            }
+            else if (item.text is { } layout)
+            {
+                texture = TextTexture(layout);
+                bounds = TextBounds(layout, item);
+                movable = item.angle == 0;
+            }
+            else continue;
+
+            Group? target = null;
+            if (movable)
+            {
+                for (int g = _groups.Count - 1; g >= 0; g--)
+                {
+                    var group = _groups[g];
+                    if (ReferenceEquals(group.texture, texture) && group.clip == item.clip) { target = group; break; }
+                    if (group.bounds.Overlaps(bounds)) break;
+                }
+            }
+            if (target is null || !movable)
+            {
+                target = _spareGroups.Count > 0 ? _spareGroups.Pop() : new Group();
+                target.texture = texture;
+                target.clip = item.clip;
+                target.bounds = bounds;
+                _groups.Add(target);
+            }
+            else target.bounds = Union(target.bounds, bounds);
+            // A turned text is a group of its own that nothing moves past.
+            if (!movable) target.bounds = new Rect(-1e9f, -1e9f, 2e9f, 2e9f);
+            target.items.Add((item, region));
+        }
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float x0 = MathF.Min(a.xMin, b.xMin), y0 = MathF.Min(a.yMin, b.yMin);
+        return new Rect(x0, y0, MathF.Max(a.xMax, b.xMax) - x0, MathF.Max(a.yMax, b.yMax) - y0);
+    }
+
+    /// <summary>The font texture a text is drawn from (that of its first run's font).</summary>
+    private object? TextTexture(TextLayoutResult layout)
+    {
+        foreach (var line in layout.lines)
+            foreach (var run in line.runs)
+                if (run.text.Length > 0) return _fonts.TextureKey(run.bold);
+        return null;
+    }
+
+    /// <summary>A generous screen box around a text's glyphs: each run's advance, a font size above and below its line.</summary>
+    private static Rect TextBounds(TextLayoutResult layout, UiDrawItem item)
+    {
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        foreach (var line in layout.lines)
+        {
+            foreach (var run in line.runs)
+            {
+                if (run.text.Length == 0) continue;
+                var p = Vector2.Transform(run.position, item.localToScreen);
+                float size = run.fontSize * item.scale, w = run.width * item.scale;
+                xMin = MathF.Min(xMin, p.X - size);
+                xMax = MathF.Max(xMax, p.X + w + size);
+                yMin = MathF.Min(yMin, p.Y - 2 * size);
+                yMax = MathF.Max(yMax, p.Y + size);
+            }
+        }
+        return xMin > xMax ? default : new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
     }
 
     private void Begin()
@@ -101,13 +212,17 @@ public sealed class UiRenderer
         return (n + step - 1) / step * step;
     }
 
-    private void DrawImage(UiDrawItem item)
+    private static bool IsRadial(UiDrawItem item) =>
+        item.imageType == ImageType.Filled && item.fillMethod is FillMethod.Radial90 or FillMethod.Radial180 or FillMethod.Radial360 && item.fillAmount < 1f;
+
+    /// <summary>The picture an image is drawn from; false when it draws nothing.</summary>
+    private bool ResolveImage(UiDrawItem item, out AtlasRegion region)
     {
         float w = Vector2.Distance(item.topLeft, item.topRight), h = Vector2.Distance(item.topLeft, item.bottomLeft);
-        if (w < 0.5f || h < 0.5f || item.fillAmount <= 0) return;
+        region = default;
+        if (w < 0.5f || h < 0.5f || item.fillAmount <= 0) return false;
         int pw = PaintSize(w), ph = PaintSize(h);
-        bool radial = item.imageType == ImageType.Filled && item.fillMethod is FillMethod.Radial90 or FillMethod.Radial180 or FillMethod.Radial360 && item.fillAmount < 1f;
-        AtlasRegion region;
+        bool radial = IsRadial(item);
         if (item.sprite is null)
         {
             region = _cache.Get(HostPainter.White, 8, 8);
@@ -117,7 +232,13 @@ public sealed class UiRenderer
             region = _cache.GetRadial(item.sprite.name, pw, ph, item.fillMethod switch { FillMethod.Radial90 => 90, FillMethod.Radial180 => 180, _ => 360 },
                 item.fillOrigin, item.fillClockwise, item.fillAmount);
         else region = _cache.Get(item.sprite.name, pw, ph);
+        return true;
+    }
 
+    private void DrawImage(UiDrawItem item, AtlasRegion region)
+    {
+        float w = Vector2.Distance(item.topLeft, item.topRight), h = Vector2.Distance(item.topLeft, item.bottomLeft);
+        bool radial = IsRadial(item);
         var src = region.source;
         var pos = ToWindow(item.topLeft);
         float rot = -item.angle * (MathF.PI / 180f);

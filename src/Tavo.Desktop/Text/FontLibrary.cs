@@ -40,6 +40,9 @@ public sealed class FontLibrary : IDisposable
         return (bold ? _bold : _regular).GetFont(size);
     }
 
+    /// <summary>What stands for the glyph textures of the regular or the bold fonts when draws are grouped by texture.</summary>
+    public object TextureKey(bool bold) => bold ? _bold : _regular;
+
     public void Dispose()
     {
         _regular.Dispose();

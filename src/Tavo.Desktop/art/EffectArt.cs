@@ -40,6 +40,10 @@ public static class EffectArt
         ["灯光"] = (c, o) => { Kit.Glow(c, 0, 0, 1f, SKColors.White.WithAlpha(200)); Kit.Glow(c, 0, 0, 0.4f, SKColors.White.WithAlpha(160)); },
         ["箭头"] = (c, o) => { Kit.Glow(c, 0, 0, 1f, Style.Gold.WithAlpha(90)); Kit.RichGlyph(c, Glyph.Arrowhead, 0, 0, 0.85f, Style.Gold, o); },
         ["箭头身体"] = (c, o) => { Kit.Glow(c, 0, 0, 1f, Style.Gold.WithAlpha(90)); using var p = Kit.Radial(SKColors.White, Style.Gold, -0.2f, -0.2f, 0.7f); c.DrawCircle(0, 0, 0.5f, p); },
+        ["斩击"] = Slash,
+        ["法阵"] = (c, o) => MagicCircle(c, o, new SKColor(0xD8, 0x8A, 0xFF), Glyph.Star),
+        ["梅林达受击"] = BloodClaw,
+        ["艾德温爆炸"] = StormBlast,
         ["生成点"] = (c, o) => { Kit.Glow(c, 0, 0, 1f, Style.Magic.WithAlpha(90)); Kit.Glyph(c, Glyph.Spiral, 0, 0, 0.85f, Style.ShadowBodyLift, Style.Magic, o * 2); },
     };
 
@@ -98,6 +102,56 @@ public static class EffectArt
         c.DrawOval(new SKRect(-0.34f, -0.3f, -0.12f, 0f), hole);
         c.DrawOval(new SKRect(0.12f, -0.3f, 0.34f, 0f), hole);
         c.DrawOval(new SKRect(-0.1f, 0.12f, 0.1f, 0.3f), hole);
+    }
+
+    /// <summary>A bright crescent cut across the cell, with a silver glow and a thin echo behind it.</summary>
+    private static void Slash(SKCanvas c, float o)
+    {
+        Kit.Glow(c, 0, 0, 0.95f, Style.Silver.WithAlpha(80));
+        c.Save(); c.RotateDegrees(-35f);
+        using (var blade = new SKPath())
+        {
+            blade.MoveTo(-0.95f, 0.15f);
+            blade.QuadTo(0, -0.75f, 0.95f, 0.15f);
+            blade.QuadTo(0, -0.35f, -0.95f, 0.15f);
+            blade.Close();
+            Kit.Solid(c, blade, SKColors.White, Style.Silver, Style.Ink.WithAlpha(160), o);
+        }
+        using (var echo = Kit.Stroke(Style.Sky.WithAlpha(140), 0.05f))
+        using (var p = new SKPath())
+        {
+            p.MoveTo(-0.8f, 0.35f); p.QuadTo(0, -0.3f, 0.8f, 0.35f);
+            c.DrawPath(p, echo);
+        }
+        c.Restore();
+        Sparkles(c, 5, 0.8f, SKColors.White, 23);
+    }
+
+    /// <summary>Three crimson claw marks with a drop of life drawn back out of them.</summary>
+    private static void BloodClaw(SKCanvas c, float o)
+    {
+        Kit.Glow(c, 0, 0, 0.95f, Style.Blood.WithAlpha(120));
+        using var ink = Kit.Stroke(Style.Ink, 0.2f);
+        using var red = Kit.Stroke(new SKColor(0xFF, 0x4A, 0x5E), 0.11f);
+        for (int i = -1; i <= 1; i++)
+        {
+            using var p = new SKPath();
+            p.MoveTo(-0.55f + i * 0.3f, -0.75f);
+            p.QuadTo(-0.05f + i * 0.3f, -0.05f, 0.45f + i * 0.3f, 0.75f);
+            c.DrawPath(p, ink); c.DrawPath(p, red);
+        }
+        Kit.RichGlyph(c, Glyph.Drop, 0.55f, -0.55f, 0.22f, new SKColor(0xFF, 0x6A, 0x7A), o);
+    }
+
+    /// <summary>A shock ring of storm light with bolts around a white core.</summary>
+    private static void StormBlast(SKCanvas c, float o)
+    {
+        using (var f = Kit.Radial(Style.Sky.WithAlpha(20), Style.Sky.WithAlpha(110), 0, 0, 0.95f)) c.DrawCircle(0, 0, 0.95f, f);
+        Ring(c, 0.92f, 0.06f, new SKColor(0xC8, 0xE8, 0xFF));
+        Ring(c, 0.62f, 0.03f, Style.Sky.WithAlpha(180));
+        Burst(c, 10, 0.88f, 0.3f, new SKColor(0xC8, 0xE8, 0xFF, 200));
+        for (int i = 0; i < 5; i++) Orbit(c, i * 72f + 18f, 0.74f, Glyph.Bolt, 0.13f, Style.Gold, o);
+        Kit.Glow(c, 0, 0, 0.4f, SKColors.White.WithAlpha(220));
     }
 
     private static void Ascend(SKCanvas c, float o)

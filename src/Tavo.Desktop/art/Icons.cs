@@ -39,7 +39,67 @@ public static class Icons
         ["奖牌/1"] = (c, o) => Medal(c, o, Style.Gold, 1),
         ["奖牌/2"] = (c, o) => Medal(c, o, Style.Silver, 2),
         ["奖牌/3"] = (c, o) => Medal(c, o, new SKColor(0xD0, 0x86, 0x4A), 3),
+        ["备战"] = Lineup,
+        ["更多"] = (c, o) =>
+        {
+            using (var disc = new SKPath()) { disc.AddCircle(0, 0, 0.92f); Kit.Solid(c, disc, Style.Shade(Style.Sky, 0.3f), Style.Shade(Style.Sky, -0.35f), Style.Ink, o * 2); }
+            for (int i = -1; i <= 1; i++) Kit.Glyph(c, Glyph.Ring, i * 0.42f, 0, 0.15f, Style.Paper, Style.Ink, o);
+        },
+        ["转职"] = (c, o) =>
+        {
+            Kit.RichGlyph(c, Glyph.Spiral, 0, 0, 0.9f, Style.Magic, o);
+            Kit.Glyph(c, Glyph.Star, 0.55f, -0.55f, 0.3f, Style.Gold, Style.Ink, o);
+        },
+        ["排行榜"] = Podium,
+        ["兑换码"] = (c, o) => Round(c, o, new SKColor(0xE0, 0x5A, 0x8C), Glyph.Key, 0.55f),
+        ["皮肤"] = SkinSwatch,
+        ["敌人图鉴"] = (c, o) => Book(c, o, new SKColor(0x6A, 0x4C, 0x9C), Glyph.Eye),
+        ["战线图鉴"] = (c, o) => Book(c, o, new SKColor(0x2E, 0x7A, 0x6A), Glyph.Shield),
+        ["指挥官"] = (c, o) => Round(c, o, new SKColor(0x3A, 0x5C, 0xB4), Glyph.Crown, 0.55f),
     };
+
+    /// <summary>The lineup: a shield with two crossed swords before it.</summary>
+    private static void Lineup(SKCanvas c, float o)
+    {
+        Kit.RichGlyph(c, Glyph.Shield, 0, 0.05f, 0.78f, Style.Shade(Style.Race(1), -0.1f), o);
+        Kit.RichGlyph(c, Glyph.Sword, -0.25f, 0.05f, 0.7f, Style.Silver, o, -40f);
+        Kit.RichGlyph(c, Glyph.Sword, 0.25f, 0.05f, 0.7f, Style.Silver, o, 40f);
+    }
+
+    /// <summary>Three steps of a podium, the highest in gold with a star over it.</summary>
+    private static void Podium(SKCanvas c, float o)
+    {
+        (float x, float top, SKColor col)[] steps = [(-0.6f, 0.2f, Style.Silver), (0f, -0.2f, Style.Gold), (0.6f, 0.4f, new SKColor(0xD0, 0x86, 0x4A))];
+        foreach (var (x, top, col) in steps)
+            using (var p = Kit.RoundRect(new SKRect(x - 0.3f, top, x + 0.3f, 0.9f), 0.06f))
+                Kit.Solid(c, p, Style.Shade(col, 0.25f), Style.Shade(col, -0.35f), Style.Ink, o * 2);
+        Kit.RichGlyph(c, Glyph.Star, 0, -0.62f, 0.32f, Style.Gold, o);
+    }
+
+    /// <summary>Four small tiles of the battlefield skins' palettes in a rounded frame.</summary>
+    private static void SkinSwatch(SKCanvas c, float o)
+    {
+        using (var frame = Kit.RoundRect(new SKRect(-0.92f, -0.92f, 0.92f, 0.92f), 0.2f))
+            Kit.Solid(c, frame, Style.NightLift, Style.NightDeep, Style.Ink, o * 2);
+        for (int i = 0; i < 4; i++)
+        {
+            var pal = BoardArt.Skins[i % BoardArt.Skins.Count];
+            float x = i % 2 == 0 ? -0.42f : 0.42f, y = i < 2 ? -0.42f : 0.42f;
+            using var tile = Kit.RoundRect(new SKRect(x - 0.34f, y - 0.34f, x + 0.34f, y + 0.34f), 0.1f);
+            Kit.Solid(c, tile, Style.Shade(pal.TileA, 0.3f), pal.TileB, Style.Ink, o);
+        }
+    }
+
+    /// <summary>A closed book in a cover colour with an emblem on it.</summary>
+    private static void Book(SKCanvas c, float o, SKColor cover, Glyph emblem)
+    {
+        using (var pages = Kit.RoundRect(new SKRect(-0.66f, -0.84f, 0.84f, 0.94f), 0.08f))
+            Kit.Solid(c, pages, Style.Paper, Style.Shade(Style.Paper, -0.2f), Style.Ink, o * 2);
+        using (var p = Kit.RoundRect(new SKRect(-0.8f, -0.94f, 0.7f, 0.8f), 0.1f))
+            Kit.Solid(c, p, Style.Shade(cover, 0.25f), Style.Shade(cover, -0.35f), Style.Ink, o * 2);
+        using (var spine = Kit.Fill(Style.Shade(cover, -0.5f))) c.DrawRect(new SKRect(-0.8f, -0.9f, -0.62f, 0.76f), spine);
+        Kit.RichGlyph(c, emblem, 0.0f, -0.06f, 0.38f, Style.Gold, o);
+    }
 
     /// <summary>A rank medal: a ribbon and a disc in the medal's metal with its pips.</summary>
     private static void Medal(SKCanvas c, float o, SKColor metal, int rank)

@@ -23,6 +23,8 @@ public static class MenuArt
             ["ui/menu/story"] = (StoryScroll, new(980, 1500)),
             ["ui/menu/board"] = (Board, new(900, 1180)),
             ["ui/menu/dialog"] = (Dialog, new(860, 820)),
+            ["ui/menu/navbar"] = (NavBar, new(1080, 170)),
+            ["ui/menu/nav-button"] = (NavButton, new(200, 150)),
         };
 
     private static float S(int w, int h, float reference) => Math.Clamp(Math.Min(w, h) / reference, 0.2f, 4f);
@@ -237,5 +239,31 @@ public static class MenuArt
         // corner ornaments
         foreach (var (x, y) in new[] { (inner.Left, inner.Top), (inner.Right, inner.Top), (inner.Left, inner.Bottom), (inner.Right, inner.Bottom) })
             Kit.Glyph(c, Glyph.Star, x, y, 12 * s, Style.Gold.WithAlpha(200));
+    }
+
+    /// <summary>The navigation bar along the bottom: the top bar's night plate turned over, its gold edge on top.</summary>
+    public static void NavBar(SKCanvas c, int w, int h)
+    {
+        float s = S(w, h, 170), o = Style.Outline * s;
+        using (var f = Kit.Vertical(Style.Night.WithAlpha(240), Style.NightDeep.WithAlpha(250), 10 * s, h)) c.DrawRect(0, 10 * s, w, h - 10 * s, f);
+        using (var edge = Kit.Vertical(Style.Gold, Style.GoldDeep, 0, 14 * s)) c.DrawRect(0, 0, w, 12 * s, edge);
+        using (var ink = Kit.Stroke(Style.Ink, o)) c.DrawLine(0, 13 * s, w, 13 * s, ink);
+        var rnd = new Kit.Noise(17);
+        for (int i = 0; i < 16; i++)
+            Kit.Glyph(c, Glyph.Star, rnd.Next() * w, 30 * s + rnd.Next() * (h - 40 * s), 3 * s * rnd.Range(0.5f, 1.3f), Style.Paper.WithAlpha((byte)rnd.Range(25, 70)));
+    }
+
+    /// <summary>A navigation control: a raised night tile with a gold rim and a light floor under the label.</summary>
+    public static void NavButton(SKCanvas c, int w, int h)
+    {
+        float s = S(w, h, 150), o = Style.Outline * s;
+        StyleWidgets.Plate(c, w, h, Style.NightLift, Style.NightDeep, Style.NightEdge, Style.RadiusMedium);
+        float sh = Style.ShadowOffset * s;
+        var frame = new SKRect(o * 1.5f, o * 1.5f, w - sh - o * 1.5f, h - sh - o * 1.5f);
+        using (var fr = Kit.RoundRect(frame, Style.RadiusMedium * s * 0.8f))
+        using (var gold = Kit.Stroke(Style.GoldDeep, o * 0.8f)) c.DrawPath(fr, gold);
+        var floor = new SKRect(o * 3, h * 0.64f, w - sh - o * 3, h - sh - o * 3);
+        using (var fp = Kit.RoundRect(floor, Style.RadiusSmall * s))
+        using (var f = Kit.Fill(SKColors.Black.WithAlpha(70))) c.DrawPath(fp, f);
     }
 }

@@ -12,6 +12,9 @@ public static class App
 
     public static bool quitRequested { get; private set; }
 
+    /// <summary>The application has ended: every object of every scene has been destroyed (<see cref="Shutdown"/>).</summary>
+    public static bool hasShutDown { get; private set; }
+
     /// <summary>Opens a URL in the system browser. Tests replace it. Returns whether the browser was started.</summary>
     public static Func<Uri, bool> UrlOpener { get; set; } = DefaultOpen;
 
@@ -56,6 +59,21 @@ public static class App
         catch (Exception ex) { Log.Exception(ex, "quit handler"); }
     }
 
+    /// <summary>
+    /// The end of the application, as the host carries it out when its window closes (by the player, by
+    /// <see cref="Quit"/> or by a signal): <see cref="Quit"/> if it has not run yet, then every object of the active
+    /// scene and then of the persistent one is destroyed at once, so each component's OnDestroy runs once. Runs once;
+    /// later calls do nothing.
+    /// </summary>
+    public static void Shutdown()
+    {
+        if (hasShutDown) return;
+        hasShutDown = true;
+        try { Quit(); }
+        catch (Exception ex) { Log.Exception(ex, "quit"); }
+        SceneManager.UnloadAll();
+    }
+
     /// <summary>Opens an absolute http or https address in the browser, without a shell. Anything else is refused.</summary>
     public static bool OpenUrl(string? url)
     {
@@ -91,6 +109,7 @@ public static class App
     {
         s_dataPath = null;
         quitRequested = false;
+        hasShutDown = false;
         quitting = null;
         UrlOpener = DefaultOpen;
     }

@@ -19,21 +19,24 @@ public readonly record struct AudioPlay(int voice, string clip, float volume, fl
 /// <summary>
 /// The headless backend: records every sound started, with its volume and pitch, for tests to assert on. A one-shot
 /// counts as playing for its clip's length divided by its pitch (real time); a loop until stopped.
+/// With <see cref="recordPlays"/> off it only keeps the voices that play (a long headless run, the bench).
 /// </summary>
 public sealed class CountingAudioBackend : IAudioBackend
 {
-    private sealed class Voice
+    private struct Voice
     {
-        public AudioClip clip = null!;
+        public AudioClip clip;
         public float volume, pitch;
         public bool loop;
         public double start;
-        public bool stopped;
     }
 
     private readonly List<AudioPlay> _plays = new();
     private readonly Dictionary<int, Voice> _voices = new();
     private int _next;
+
+    /// <summary>Whether <see cref="plays"/> keeps every sound started (on by default, for tests).</summary>
+    public bool recordPlays = true;
 
     /// <summary>Every sound started, in order.</summary>
     public IReadOnlyList<AudioPlay> plays => _plays;
@@ -49,32 +52,32 @@ public sealed class CountingAudioBackend : IAudioBackend
 
     /// <summary>Current volume and pitch of a voice (after retuning), or null when it is unknown or stopped.</summary>
     public (float volume, float pitch)? VoiceState(int voice) =>
-        _voices.TryGetValue(voice, out var v) && !v.stopped ? (v.volume, v.pitch) : null;
+        _voices.TryGetValue(voice, out var v) ? (v.volume, v.pitch) : null;
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         int id = ++_next;
         _voices[id] = new Voice { clip = clip, volume = volume, pitch = pitch, loop = loop, start = Time.realtimeAsDouble };
-        _plays.Add(new AudioPlay(id, clip.name, volume, pitch, loop, Time.frameCount));
+        if (recordPlays) _plays.Add(new AudioPlay(id, clip.name, volume, pitch, loop, Time.frameCount));
         return id;
     }
 
     public void SetVoice(int voice, float volume, float pitch)
     {
-        if (!_voices.TryGetValue(voice, out var v)) return;
+        ref var v = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(_voices, voice);
+        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref v)) return;
         v.volume = volume;
         v.pitch = pitch;
     }
 
     public void Stop(int voice)
     {
-        if (_voices.TryGetValue(voice, out var v)) v.stopped = true;
         _voices.Remove(voice);
     }
 
     public bool IsPlaying(int voice)
     {
-        if (!_voices.TryGetValue(voice, out var v) || v.stopped) return false;
+        if (!_voices.TryGetValue(voice, out var v)) return false;
         if (v.loop) return true;
         double length = v.clip.length / Math.Max(0.01f, Math.Abs(v.pitch));
         if (Time.realtimeAsDouble - v.start < length) return true;

@@ -83,6 +83,13 @@ public static class SceneManager
         op.isDone = true;
     }
 
+    /// <summary>The end of the application: unloads the active scene, then the persistent one.</summary>
+    internal static void UnloadAll()
+    {
+        Unload(s_active);
+        Unload(s_persistent);
+    }
+
     private static void Unload(Scene scene)
     {
         var handlers = sceneUnloading;

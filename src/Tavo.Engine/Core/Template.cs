@@ -44,5 +44,25 @@ public sealed class Template
         return root;
     }
 
+    /// <summary>
+    /// Whether the template's root carries a <typeparamref name="T"/>: a throwaway copy is built, never activated
+    /// (so no component of it wakes), and destroyed before this returns.
+    /// </summary>
+    public bool RootHas<T>() where T : class
+    {
+        var root = new GameObject(name, null, rect);
+        root._activeSelf = false;
+        root._activeInHierarchy = false;
+        try
+        {
+            _build(root);
+            return root.GetComponent<T>() is not null;
+        }
+        finally
+        {
+            Destroyer.DestroyNow(root);
+        }
+    }
+
     public override string ToString() => $"Template {name}";
 }

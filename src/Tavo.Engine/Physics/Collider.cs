@@ -41,6 +41,15 @@ public abstract class Collider : Component
     internal int _shapeVersion = int.MinValue;
     internal Vector2 _prevCenter;
     internal bool _hasPrev;
+    // The broad phase's view: whether a pass has seen it since it registered, what that pass saw, whether it is
+    // at rest now, and where it sits in the grid of colliders at rest.
+    internal bool _seen, _resting, _lastTrigger;
+    internal int _lastLayer;
+    internal WorldShape _lastShape;
+    internal byte _rest;
+    internal int _restX0, _restY0, _restX1, _restY1, _restLayer, _restBig;
+    /// <summary>The slot and shape version the last pass prepared it with.</summary>
+    internal int _preparedSlot = -1, _preparedShapeVersion;
 
     /// <summary>Centre of the shape relative to the object, in its local space.</summary>
     public Vector2 offset

@@ -41,6 +41,7 @@ public static class Physics2D
         CheckLayer(b);
         if (collide) { s_matrix[a] |= 1 << b; s_matrix[b] |= 1 << a; }
         else { s_matrix[a] &= ~(1 << b); s_matrix[b] &= ~(1 << a); }
+        PhysicsWorld.LayerMatrixChanged();
     }
 
     public static void SetLayerCollision(string a, string b, bool collide) => SetLayerCollision(Layer(a), Layer(b), collide);
@@ -67,6 +68,7 @@ public static class Physics2D
     public static void SetAllLayerCollisions(bool collide)
     {
         for (int i = 0; i < 32; i++) s_matrix[i] = collide ? ~0 : 0;
+        PhysicsWorld.LayerMatrixChanged();
     }
 
     internal static int LayerMaskOf(int layer) => s_matrix[layer & 31];

@@ -37,6 +37,10 @@ internal struct WorldShape
 
     public Vector2 axisY => new(-axis.Y, axis.X);
 
+    /// <summary>The same shape in the same place (every field equal).</summary>
+    public readonly bool SameAs(in WorldShape o) =>
+        kind == o.kind && center == o.center && radius == o.radius && half == o.half && axis == o.axis && min == o.min && max == o.max;
+
     public void FinishBounds()
     {
         Vector2 e;

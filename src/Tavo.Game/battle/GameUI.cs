@@ -437,6 +437,7 @@ public partial class GameUI : UIBase<GameUI>
             return;
         }
         剩余晶石数量 -= cost;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"上阵: {当前英雄数据.英雄文本数据.角色名称} on {被选中的瓦片.Count} tiles"));
         音效(SoundType.上阵音效);
         引导(引导枚举.旋转引导, 2f);
         引导(引导枚举.丢弃引导, 8f);
@@ -553,10 +554,13 @@ public partial class GameUI : UIBase<GameUI>
         隐藏(进阶提示);
     }
 
-    /// <summary>Quit from the pause panel: back to the menu, no reward, nothing of the battle kept.</summary>
+    /// <summary>
+    /// Quit from the pause panel: back to the menu, no reward, nothing of the battle kept. The pause is kept
+    /// through the cover (the switch waits on real time), so nothing moves, is lost or won after the player chose
+    /// to leave; the battle's end releases it and the menu sets the speed back to 1.
+    /// </summary>
     public void 退出游戏()
     {
-        TimeScaleArbiter.ReleasePause(_暂停持有者);
         退出到菜单?.Invoke();
         if (退出到菜单 is null)
         {

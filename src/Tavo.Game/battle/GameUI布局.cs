@@ -249,7 +249,8 @@ public static class GameUI布局
     private static 主界面英雄按钮 英雄卡片(RectTransform parent, Vector2 pos)
     {
         var rt = 元素("主界面英雄按钮", parent, new Vector2(0.5f, 0.5f), pos, new Vector2(250, 350));
-        图(rt, "ui/card/1");
+        var plate = 图(rt, "ui/card/1");
+        plate.raycastTarget = true;
         var back = 元素("背景", rt, new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(214, 200));
         图(back, "ui/panel/inset");
         var portrait = 元素("缩略图", back, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 180));
@@ -271,6 +272,14 @@ public static class GameUI布局
         card.碎片进度 = fragments;
         card.碎片进度条 = bar;
         card.游戏中 = true;
+        // A touch on the card shows its details button (in a battle the only one it offers).
+        var touch = rt.gameObject.AddComponent<Button>();
+        touch.targetGraphic = plate;
+        touch.onClick.AddListener(() => card.显示其他按钮(false));
+        var details = 按钮("详细信息按钮", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(200, 80), "ui/button/secondary", "", card.显示详细信息);
+        字(details, "详情", 36, Color.white, bold: true);
+        details.gameObject.SetActive(false);
+        card.详细信息按钮 = details.gameObject;
         return card;
     }
 

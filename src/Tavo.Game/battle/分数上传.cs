@@ -38,14 +38,26 @@ public static class 分数上传
     }
 
     /// <summary>
-    /// Sends { rankName: score cut toward zero } for the logged-in user without overwriting, so the board keeps
-    /// its own rule (the best value). Nothing happens outside normal mode or without a user id.
+    /// Starts the upload as a routine of its own that outlives the battle (a victory's claim can load the menu
+    /// before the platform has answered); it ends after <see cref="超时"/> at the latest.
     /// </summary>
-    public static async GameTask 上传分数(string rankName, double score)
+    public static void 发送(string rankName, double score)
+    {
+        // The mode is read now: the return to the menu sets it back to normal.
+        if (战场.当前模式 != 游戏模式.普通模式) return;
+        PersistentRoutine.Run("分数上传 " + rankName, () => 上传分数(rankName, score, 检查模式: false));
+    }
+
+    /// <summary>
+    /// Sends { rankName: score cut toward zero } for the logged-in user without overwriting, so the board keeps
+    /// its own rule (the best value). Nothing happens outside normal mode or without a user id. Every wait ends
+    /// after <see cref="超时"/>, whether or not the service heeds its token.
+    /// </summary>
+    public static async GameTask 上传分数(string rankName, double score, bool 检查模式 = true)
     {
         try
         {
-            if (战场.当前模式 != 游戏模式.普通模式) return;
+            if (检查模式 && 战场.当前模式 != 游戏模式.普通模式) return;
             var account = 账号();
             var boards = 排行榜();
             if (account is null || boards is null)
@@ -55,7 +67,7 @@ public static class 分数上传
             }
 
             using var timeout = new CancellationTokenSource(超时);
-            var who = await GameTask.FromTask(account.GetCurrentUserAsync(timeout.Token));
+            var who = await 等待(account.GetCurrentUserAsync(timeout.Token), timeout);
             if (!who.Ok)
             {
                 Log.Warning($"分数上传 {rankName}: no current user ({who.Error}: {who.Message})");
@@ -70,8 +82,12 @@ public static class 分数上传
 
             var values = new Dictionary<string, double> { [rankName] = Math.Truncate(score) };
             var month = BoardMonth.From(玩家数据钩子.当前时间());
-            var result = await GameTask.FromTask(boards.UpdateStatisticsAsync(user, values, false, month, timeout.Token));
+            var result = await 等待(boards.UpdateStatisticsAsync(user, values, false, month, timeout.Token), timeout);
             if (!result.Ok) Log.Warning($"分数上传 {rankName}: refused ({result.Error}: {result.Message})");
+        }
+        catch (TimeoutException)
+        {
+            Log.Warning($"分数上传 {rankName}: no answer within {超时.TotalSeconds:0} s");
         }
         catch (OperationCanceledException)
         {
@@ -81,5 +97,13 @@ public static class 分数上传
         {
             Log.Exception(e, "分数上传 " + rankName);
         }
+    }
+
+    /// <summary>Waits for a service call on the main thread until it answers or the time-out has passed.</summary>
+    private static async GameTask<T> 等待<T>(Task<T> call, CancellationTokenSource timeout)
+    {
+        if (!call.IsCompleted) await GameTask.WaitUntil(() => call.IsCompleted || timeout.IsCancellationRequested);
+        if (!call.IsCompleted) throw new TimeoutException();
+        return await call;
     }
 }

@@ -490,8 +490,8 @@ public sealed partial class 战场 : Component
         通关了 = true;
         var data = DataManager.当前玩家数据;
         int level = data.当前关卡ID;
-        上传分数(StaticType.排行榜名称, level).Forget();
-        上传分数(StaticType.排行榜历史最强名称, level).Forget();
+        分数上传.发送(StaticType.排行榜名称, level);
+        分数上传.发送(StaticType.排行榜历史最强名称, level);
         data.当前关卡ID += 1;
         TimeScaleArbiter.HoldPause(战斗结束暂停);
         var hud = GameUI.Instance;

@@ -83,11 +83,25 @@ public static class 战场场景
 
     /// <summary>
     /// Opens a battle straight away (the desktop's --battle option): the game's foundation, the player at
-    /// <paramref name="关卡"/> with the tutorials seen, the mode, and the battle scene.
+    /// <paramref name="关卡"/> with the tutorials seen, the mode, the commander skill <paramref name="指挥官技能"/>
+    /// equipped when one is named (--commander), and the battle scene. A faulty table shows its message on the
+    /// loading screen, as the normal start does.
     /// </summary>
-    public static void 直接开战(int 关卡, bool 无尽)
+    public static void 直接开战(int 关卡, bool 无尽, string? 指挥官技能 = null, string? 数据目录 = null)
     {
-        if (!MainManager.Instance.Exists()) Bootstrap.Start();
+        if (!MainManager.Instance.Exists())
+        {
+            try
+            {
+                Bootstrap.Start(数据目录);
+            }
+            catch (Config.ConfigException e)
+            {
+                // As at the normal start: the message on the loading screen, not a blank window.
+                Bootstrap.显示表错误(e);
+                return;
+            }
+        }
         if (分数上传.排行榜() is null) 使用本地排行榜();
         var data = DataManager.当前玩家数据;
         data.当前关卡ID = Math.Max(1, 关卡);
@@ -95,6 +109,11 @@ public static class 战场场景
         foreach (var step in Enum.GetValues<引导枚举>())
             if (!data.已经展示过的引导.Contains(step)) data.已经展示过的引导.Add(step);
         MainManager.Instance!.游戏模式 = 无尽 ? 游戏模式.无尽模式 : 游戏模式.普通模式;
+        if (指挥官技能 is not null)
+        {
+            data.当前选择的指挥官技能 = 指挥官技能;
+            if (!data.已经解锁的指挥官技能.Contains(指挥官技能)) data.已经解锁的指挥官技能.Add(指挥官技能);
+        }
         if (!SceneManager.IsRegistered(场景名)) 注册();
         SceneManager.LoadScene(场景名);
         // As the way in from the menu does: the menu root (with its full-screen background) hides in a battle.
@@ -214,6 +233,7 @@ public static class 战场场景
         战线选择布局.构建(hud, root);
         // Buttons react to clicks; the pad, the formation cells and the shades are no buttons.
         界面动效.按钮反馈(root);
+        指挥官技能布局.构建(root, root.Find("底栏")?.gameObject);
         canvasGo.SetActive(true);
         return hud;
     }

@@ -87,6 +87,7 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
         if (交互区域.Exists()) 交互区域!.raycastTarget = false;
         // Full size over the board, so the cells match the tiles.
         设置阵型缩放(1f);
+        Log.Info("拖拽阵型: begun");
         ui.清除选中();
         var cam = 世界相机();
         if (cam is not null) 相机缩放(cam, startCameraSize * StaticType.cameraScale);
@@ -212,19 +213,19 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
 
     // ---- cameras and motion ----
 
-    private static Camera? 世界相机()
+    internal static Camera? 世界相机()
     {
         var main = MainManager.Instance;
         return main.Exists() && main!.mCamera.Exists() ? main.mCamera : null;
     }
 
-    private static Camera? 界面相机()
+    internal static Camera? 界面相机()
     {
         var main = MainManager.Instance;
         return main.Exists() && main!.uiCamera.Exists() ? main.uiCamera : null;
     }
 
-    private static void 设置界面相机(float size)
+    internal static void 设置界面相机(float size)
     {
         var cam = 界面相机();
         if (cam is null || cam.orthographicSize == size) return;

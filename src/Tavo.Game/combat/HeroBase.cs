@@ -497,6 +497,102 @@ public abstract class HeroBase : CharacterBase
         return shot;
     }
 
+    /// <summary>A shot of this hero's projectile from its position at <paramref name="目标"/> (nothing without a target or template).</summary>
+    public 投射物? 射向(Component? 目标, float 速度, int 穿透次数, float 转角 = 0f, float 缩放 = 1f) =>
+        目标.Exists() ? 发射(transform.position, 指向(目标!), 速度, 穿透次数, 转角, 缩放) : null;
+
+    /// <summary>True when the hero's record names a projectile template that is registered.</summary>
+    public bool 有子弹 => !string.IsNullOrEmpty(子弹) && Assets.Has(子弹);
+
+    /// <summary>
+    /// Shows a pooled instance of the template at <paramref name="地址"/> at once, unrotated, for
+    /// <paramref name="秒数"/> seconds (a visual only: slashes, circles, blasts). Nothing when the address is empty or unknown.
+    /// </summary>
+    public static void 即时特效(string 地址, Vector3 pos, float 秒数, float 缩放 = 1f)
+    {
+        if (string.IsNullOrEmpty(地址) || !Assets.Has(地址)) return;
+        var pool = PoolManager.Instance;
+        if (!pool.Exists()) return;
+        var template = Assets.Load<Template>(地址);
+        var obj = pool!.GetPoolObject(template.name, template, null, pos, 0f, 缩放);
+        pool.AddObjectToPool(obj, 秒数);
+    }
+
+    /// <summary>Address of the heal visual the healing heroes show on whom they heal.</summary>
+    public const string 治疗特效地址 = "英雄特效/治疗";
+
+    /// <summary>The heal visual under <paramref name="键"/> on <paramref name="目标"/>; the effect record is made once per hero.</summary>
+    protected static void 显示治疗特效(ref Effect? effect, CharacterBase 目标, string 键)
+    {
+        effect ??= new Effect { effectName = 键, effectObject = 治疗特效地址, 剩余时间 = 1f };
+        BuffManager.Instance?.AddEffect(目标, effect, true);
+    }
+
+    // ---- area queries (one collider buffer per hero, reused by every query) ----------------------------------
+
+    private Collider[]? _区域缓冲;
+    private RaycastHit2D[]? _射线缓冲;
+
+    /// <summary>The characters of type <typeparamref name="T"/> whose bodies on <paramref name="layerMask"/> lie within the circle, into <paramref name="into"/> (cleared first; at most 30).</summary>
+    public int 圆内<T>(Vector3 center, float radius, int layerMask, List<T> into) where T : CharacterBase
+    {
+        into.Clear();
+        var buffer = _区域缓冲 ??= new Collider[30];
+        int n = Physics2D.OverlapCircle(new Vector2(center.X, center.Y), radius, layerMask, buffer);
+        for (int i = 0; i < n; i++)
+        {
+            var c = buffer[i];
+            buffer[i] = null!;
+            var ch = c.Exists() ? c.GetComponentInParent<T>() : null;
+            if (ch.Exists() && !into.Contains(ch!)) into.Add(ch!);
+        }
+        return into.Count;
+    }
+
+    /// <summary>The characters hit by a ray on <paramref name="layerMask"/>, into <paramref name="into"/> (cleared first; at most 50).</summary>
+    public int 射线上<T>(Vector2 origin, Vector2 direction, float distance, int layerMask, List<T> into) where T : CharacterBase
+    {
+        into.Clear();
+        var buffer = _射线缓冲 ??= new RaycastHit2D[50];
+        int n = Physics2D.RaycastAll(origin, direction, distance, layerMask, buffer);
+        for (int i = 0; i < n; i++)
+        {
+            var c = buffer[i].collider;
+            buffer[i] = default;
+            var ch = c.Exists() ? c.GetComponentInParent<T>() : null;
+            if (ch.Exists() && !into.Contains(ch!)) into.Add(ch!);
+        }
+        return into.Count;
+    }
+
+    /// <summary>Neighbours of this hero's race (<paramref name="同种族"/>) or of another race.</summary>
+    public int 邻居数(bool 同种族)
+    {
+        int n = 0;
+        foreach (var h in 已经影响到的英雄)
+            if ((h._英雄种族 == _英雄种族) == 同种族) n++;
+        return n;
+    }
+
+    // ---- the healers' step (it replaces the attack loop) -------------------------------------------------------
+
+    /// <summary>
+    /// The healers' every-frame step, in two halves: when the flag 能攻击 is set the caller heals and then calls
+    /// <see cref="治疗完毕"/>; otherwise this re-arms the flag once the cooldown has run out, or counts it down.
+    /// </summary>
+    protected void 治疗者等待()
+    {
+        if (攻击冷却 <= 0f) 能力状态[能状态.能攻击] = true;
+        else 倒数冷却();
+    }
+
+    /// <summary>After a heal: the flag is cleared and the cooldown set to the effective interval.</summary>
+    protected void 治疗完毕()
+    {
+        能力状态[能状态.能攻击] = false;
+        攻击冷却 = 获取有效攻击间隔();
+    }
+
     /// <summary>The direction from this hero to <paramref name="目标"/> (zero when closer than 0.00001).</summary>
     public Vector3 指向(Component 目标)
     {

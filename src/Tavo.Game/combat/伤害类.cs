@@ -22,4 +22,21 @@ public sealed class 伤害类
 
     /// <summary>A separate damage object with the same values.</summary>
     public 伤害类 复制() => new(伤害值, 伤害类型);
+
+    private static readonly Stack<伤害类> s_空闲 = new();
+
+    /// <summary>
+    /// A damage object for one hit, taken from the spares (a blast gives each enemy its own without allocating);
+    /// give it back with <see cref="还"/> once the hit returns. A hook gets it for the call only: one that keeps a
+    /// damage object keeps a <see cref="复制"/>.
+    /// </summary>
+    public static 伤害类 借(float 伤害值, 伤害类型 伤害类型)
+    {
+        var d = s_空闲.Count > 0 ? s_空闲.Pop() : new 伤害类();
+        d.伤害值 = 伤害值;
+        d.伤害类型 = 伤害类型;
+        return d;
+    }
+
+    public static void 还(伤害类 d) => s_空闲.Push(d);
 }

@@ -48,8 +48,12 @@ public class 投射物 : Component
         }
         var target = other.gameObject.GetComponent<CharacterBase>();
         if (!target.Exists() || 穿透次数 < 1) return;
-        战斗表现.播放音效(命中音效, 0.8f);
-        if (_ownerCharacterBase!.投射物命中时触发(this, target!)) 穿透次数 -= 1;
+        // A touch the owner declines (a hero in the path of an arrow) is no hit and makes no sound.
+        if (_ownerCharacterBase!.投射物命中时触发(this, target!))
+        {
+            战斗表现.播放音效(命中音效, 0.8f);
+            穿透次数 -= 1;
+        }
         if (穿透次数 <= 0) 回收();
     }
 

@@ -22,6 +22,7 @@ public sealed class ConfigManager : InstanceBase<ConfigManager>
     public 战线Data 战线Data = new();
     public 战场皮肤Data 战场皮肤Data = new();
     public 指挥官技能Data 指挥官技能Data = new();
+    public 商店Data 商店Data = new();
 
     protected override void Initialize()
     {
@@ -41,5 +42,6 @@ public sealed class ConfigManager : InstanceBase<ConfigManager>
         战线Data = tables.战线Data;
         战场皮肤Data = tables.战场皮肤Data;
         指挥官技能Data = tables.指挥官技能Data;
+        商店Data = tables.商店Data;
     }
 }

@@ -10,8 +10,8 @@ public static class 技能类注册表
 {
     private static readonly Dictionary<string, Type> 类 = new(StringComparer.Ordinal);
 
-    /// <summary>The skill interfaces a table field can hold.</summary>
-    public static readonly IReadOnlyList<Type> 技能接口 = new[] { typeof(被动技能), typeof(战场技能), typeof(指挥官技能) };
+    /// <summary>The skill interfaces a table field can hold (and the buff logics a commander skill's buff names).</summary>
+    public static readonly IReadOnlyList<Type> 技能接口 = new[] { typeof(被动技能), typeof(战场技能), typeof(指挥官技能), typeof(Combat.LogicBase) };
 
     public static void 注册<T>() where T : class, new() => 注册(typeof(T));
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tavo.Save;
 
 namespace Tavo.Config;
@@ -9,6 +10,25 @@ public class 指挥官技能Data
 
     /// <summary>(true, a deep copy of the equipped skill) or (false, an empty record).</summary>
     public (bool, 技能结构) 获取当前指挥官技能() => 获取当前指挥官技能(DataManager.当前玩家数据.当前选择的指挥官技能);
+
+    /// <summary>
+    /// The skill names of the commander table in <paramref name="目录"/>, read without the skill classes (the
+    /// desktop checks its --commander option with it before the game starts). An unreadable table gives none.
+    /// </summary>
+    public static List<string> 读取技能名称(string 目录)
+    {
+        var names = new List<string>();
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(Path.Combine(目录, 表加载器.指挥官技能Data文件)));
+            foreach (var r in root?["指挥官技能结构"]?.AsArray() ?? new JsonArray())
+                if (r?["指挥官技能名称"]?.GetValue<string>() is { } n) names.Add(n);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+        }
+        return names;
+    }
 
     public (bool, 技能结构) 获取当前指挥官技能(string? 当前选择的指挥官技能)
     {

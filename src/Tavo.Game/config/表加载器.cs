@@ -18,6 +18,7 @@ public static class 表加载器
     public const string 战线Data文件 = "战线Data.json";
     public const string 战场皮肤Data文件 = "战场皮肤Data.json";
     public const string 指挥官技能Data文件 = "指挥官技能Data.json";
+    public const string 商店Data文件 = "商店Data.json";
 
     /// <summary>Largest table file accepted.</summary>
     public const long 最大文件字节数 = 16 * 1024 * 1024;
@@ -40,6 +41,7 @@ public static class 表加载器
             战线Data = 读取<战线Data>(目录, 战线Data文件),
             战场皮肤Data = 读取<战场皮肤Data>(目录, 战场皮肤Data文件),
             指挥官技能Data = 读取<指挥官技能Data>(目录, 指挥官技能Data文件),
+            商店Data = 读取<商店Data>(目录, 商店Data文件),
         };
         表校验.校验(tables, 资源 ?? new 资源目录());
         return tables;
@@ -67,7 +69,9 @@ public static class 表加载器
         {
             throw new ConfigException(文件, "$", $"the file cannot be read: {ex.Message}", ex);
         }
-        return 解析<T>(bytes, 文件);
+        var table = 解析<T>(bytes, 文件);
+        表校验.校验重复键(bytes, 文件);
+        return table;
     }
 
     /// <summary>Parses the text of one table; <paramref name="文件"/> names it in errors.</summary>

@@ -33,6 +33,7 @@ public static class 表序列化
         options.Converters.Add(new 技能Converter<被动技能>());
         options.Converters.Add(new 技能Converter<战场技能>());
         options.Converters.Add(new 技能Converter<指挥官技能>());
+        options.Converters.Add(new 技能Converter<Combat.LogicBase>());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }

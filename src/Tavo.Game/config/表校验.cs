@@ -10,6 +10,81 @@ namespace Tavo.Config;
 public static class 表校验
 {
     public const int 一级战线最少技能名数 = 3;
+    /// <summary>Most enemies one spawn group may make (levels past the list's end repeat groups many times over).</summary>
+    public const int 最大生成数量 = 1000;
+
+    /// <summary>
+    /// A key given twice in one object of a table's text: the reader would keep one of them without a word, so
+    /// the table is refused with the file and the path of the second one.
+    /// </summary>
+    public static void 校验重复键(ReadOnlySpan<byte> json, string file)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(json, new System.Text.Json.JsonReaderOptions
+        {
+            CommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            MaxDepth = 256,
+        });
+        // One frame per open object or array: its keys (objects) or its next index (arrays), and its path.
+        var frames = new Stack<(HashSet<string>? keys, int index, string path)>();
+        string? pending = null;
+        try
+        {
+            while (reader.Read())
+            {
+                switch (reader.TokenType)
+                {
+                    case System.Text.Json.JsonTokenType.StartObject:
+                    case System.Text.Json.JsonTokenType.StartArray:
+                    {
+                        var path = 子路径(frames, pending);
+                        pending = null;
+                        frames.Push(reader.TokenType == System.Text.Json.JsonTokenType.StartObject
+                            ? (new HashSet<string>(StringComparer.Ordinal), 0, path)
+                            : (null, 0, path));
+                        break;
+                    }
+                    case System.Text.Json.JsonTokenType.EndObject:
+                    case System.Text.Json.JsonTokenType.EndArray:
+                        frames.Pop();
+                        下一个(frames);
+                        break;
+                    case System.Text.Json.JsonTokenType.PropertyName:
+                    {
+                        var name = reader.GetString() ?? "";
+                        var top = frames.Peek();
+                        if (!top.keys!.Add(name))
+                            throw 错(file, top.path + "." + name, $"the key \"{name}\" is given twice in one object.");
+                        pending = name;
+                        break;
+                    }
+                    default:
+                        pending = null;
+                        下一个(frames);
+                        break;
+                }
+            }
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            // Malformed text is the parser's to report, with its line.
+        }
+    }
+
+    private static string 子路径(Stack<(HashSet<string>? keys, int index, string path)> frames, string? key)
+    {
+        if (frames.Count == 0) return "$";
+        var top = frames.Peek();
+        return top.keys is null ? $"{top.path}[{top.index}]" : $"{top.path}.{key}";
+    }
+
+    // A value (or a closed container) inside an array moves the array to its next index.
+    private static void 下一个(Stack<(HashSet<string>? keys, int index, string path)> frames)
+    {
+        if (frames.Count == 0 || frames.Peek().keys is not null) return;
+        var (keys, index, path) = frames.Pop();
+        frames.Push((keys, index + 1, path));
+    }
 
     public static void 校验(配置表集 t, 资源目录 资源)
     {
@@ -23,6 +98,7 @@ public static class 表校验
         校验指挥官技能(t.指挥官技能Data, 资源);
         校验引导(t.新手引导Data, 资源);
         校验音效(t.音效配置, 资源);
+        商店校验.校验(t.商店Data);
     }
 
     private static ConfigException 错(string file, string path, string problem) => new(file, path, problem);
@@ -116,6 +192,7 @@ public static class 表校验
         // A group waits only the whole seconds of its interval; a fraction counts for the wave's length alone.
         string? 首个小数间隔 = null;
         int 小数间隔数 = 0;
+        var 已查敌人 = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < l.关卡数据列表.Count; i++)
         {
             var p = $"$.关卡数据列表[{i}]";
@@ -133,7 +210,12 @@ public static class 表校验
                     if (string.IsNullOrEmpty(group.敌人预设))
                         throw 错(f, gp + ".敌人预设", "a spawn group needs an enemy template.");
                     模板(f, gp + ".敌人预设", group.敌人预设, 资源);
-                    if (group.生成数量 < 0) throw 错(f, gp + ".生成数量", "must not be negative.");
+                    if (已查敌人.Add(group.敌人预设) && !资源.是敌人模板(group.敌人预设))
+                        throw 错(f, gp + ".敌人预设", $"the template \"{group.敌人预设}\" makes no enemy (no EnemyBase on its root), so it would never walk, die or leave the enemy list.");
+                    if (group.生成数量 < 1)
+                        throw 错(f, gp + ".生成数量", "a spawn group spawns at least 1 enemy (the count is missing, 0 or negative).");
+                    if (group.生成数量 > 最大生成数量)
+                        throw 错(f, gp + ".生成数量", $"a spawn group spawns at most {最大生成数量} enemies (it asks for {group.生成数量}).");
                     if (!(group.开始时间 >= 0)) throw 错(f, gp + ".开始时间", "must not be negative.");
                     if (!(group.生成间隔 >= 0)) throw 错(f, gp + ".生成间隔", "must not be negative.");
                     if (group.生成间隔 != MathF.Truncate(group.生成间隔) && 小数间隔数++ == 0) 首个小数间隔 = gp + ".生成间隔";
@@ -183,6 +265,7 @@ public static class 表校验
         for (int k = 0; k < r.奖励列表.Count; k++)
         {
             var e = r.奖励列表[k];
+            枚举(f, $"{p}.奖励列表[{k}].资源类型", e.资源类型);
             if (e.资源类型 == 资源类型.通行证经验)
                 throw 错(f, $"{p}.奖励列表[{k}].资源类型", "the pass cannot reward pass experience.");
             if (e.数量 < 0) throw 错(f, $"{p}.奖励列表[{k}].数量", "must not be negative.");
@@ -234,6 +317,10 @@ public static class 表校验
                             throw 错(f, p + ".生效种族", "the skill must name the races it applies to.");
                         if (r.战线技能类型 == 战线技能类型.角色技能强化 && r.被动技能 == null)
                             throw 错(f, p + ".被动技能", "a 角色技能强化 record needs its passive.");
+                        // A battle line gives its passive to each hero itself, so a passive that needs a giver of
+                        // one hero type would meet givers of every type.
+                        if (r.被动技能 is 专属给予者被动 own)
+                            throw 错(f, p + ".被动技能", $"{r.被动技能.GetType().Name} needs a {own.给予者类型.Name} as its giver and belongs only in that hero's own passive list.");
                         break;
                     case 战线技能类型.立刻执行强化:
                         if (r.战场技能 == null)
@@ -260,6 +347,24 @@ public static class 表校验
             if (!names.Add(r.指挥官技能名称))
                 throw 错(f, p + ".指挥官技能名称", $"the name \"{r.指挥官技能名称}\" is used twice.");
             if (r.指挥官技能 == null) throw 错(f, p + ".指挥官技能", "a commander skill needs its effect.");
+            枚举(f, p + ".指挥官技能类型", r.指挥官技能类型);
+            枚举(f, p + ".指挥官技能刷新类型", r.指挥官技能刷新类型);
+            枚举(f, p + ".检测区域", r.检测区域);
+            // A cast of a type whose operation the strategy does not act on would spend the skill for nothing.
+            if (!r.指挥官技能.作用于(r.指挥官技能类型))
+                throw 错(f, p + ".指挥官技能类型", $"the skill \"{r.指挥官技能名称}\" is cast by {r.指挥官技能类型}, " +
+                    $"which its effect {r.指挥官技能.GetType().Name} does nothing for.");
+            switch (r.指挥官技能)
+            {
+                case Battle.生成物体 place:
+                    if (string.IsNullOrEmpty(place.temp)) throw 错(f, p + ".指挥官技能.temp", "the object to place is required.");
+                    模板(f, p + ".指挥官技能.temp", place.temp, 资源);
+                    if (!(place.持续时间 > 0)) throw 错(f, p + ".指挥官技能.持续时间", "the placed object needs a time above 0 seconds.");
+                    break;
+                case Battle.加固加固 fortify:
+                    if (fortify.无敌buff?.logicBase is null) throw 错(f, p + ".指挥官技能.无敌buff.logicBase", "the buff needs its logic.");
+                    break;
+            }
             图片(f, p + ".图标", r.图标, 资源);
             if (r.解锁花费 < 0) throw 错(f, p + ".解锁花费", "must not be negative.");
             if (r.半径 < 0 || r.宽 < 0 || r.高 < 0) throw 错(f, p, "the targeting area must not have a negative size.");

@@ -17,3 +17,13 @@ public interface 被动技能
     /// <summary>Takes away what the matching <see cref="添加被动技能"/> gave <paramref name="heroBase"/>.</summary>
     void 移除被动技能(HeroBase from, HeroBase heroBase);
 }
+
+/// <summary>
+/// A passive that only works with a giver of one hero type (it reads that hero's own fields). It belongs in
+/// that hero's template; a battle-line record, where the hero would be its own giver, may not name it.
+/// </summary>
+public interface 专属给予者被动 : 被动技能
+{
+    /// <summary>The hero class its giver must be.</summary>
+    Type 给予者类型 { get; }
+}

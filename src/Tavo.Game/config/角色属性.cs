@@ -15,6 +15,12 @@ public struct 角色属性
     public float 治疗加成百分比;
     public float 吸血;
 
+    /// <summary>
+    /// The highest hero level: a level costs ⌊1.2^level × 5⌋ fragments, so level 100 would need about 4 × 10^8
+    /// of them. Levels read from a save are clamped to it, and the level growth stops there.
+    /// </summary>
+    public const int 最大等级 = 100;
+
     public static 角色属性 operator +(角色属性 a, 角色属性 b) => new()
     {
         最大生命值 = a.最大生命值 + b.最大生命值,
@@ -47,7 +53,9 @@ public struct 角色属性
     public 角色属性 等级修正(int 等级)
     {
         float h = 最大生命值, d = 伤害值, interval = 攻击间隔;
-        for (int i = 0; i < 等级; i++)
+        // A level beyond what the game can reach (a damaged save) grows no further than the highest level.
+        int levels = Math.Min(等级, 最大等级);
+        for (int i = 0; i < levels; i++)
         {
             float f = 3f / (float)(i + 10) + 0.2f;
             最大生命值 += h * f;

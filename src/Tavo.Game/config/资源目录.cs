@@ -11,6 +11,8 @@ namespace Tavo.Config;
 public sealed class 资源目录
 {
     public Func<string, bool> 有模板 { get; init; } = Assets.Has;
+    /// <summary>Whether the template at an address makes an enemy (its root carries an <c>EnemyBase</c>).</summary>
+    public Func<string, bool> 是敌人模板 { get; init; } = 构建敌人;
     public Func<string, bool> 有图片 { get; init; } = 是图片名;
     public Func<string, bool> 有音效 { get; init; } = 是音效名;
 
@@ -24,6 +26,9 @@ public sealed class 资源目录
         var sounds = new HashSet<string>(音效, StringComparer.Ordinal);
         return new 资源目录 { 有图片 = sprites.Contains, 有音效 = sounds.Contains };
     }
+
+    public static bool 构建敌人(string address) =>
+        Assets.Has(address) && Assets.Load<Template>(address).RootHas<Combat.EnemyBase>();
 
     public static bool 是图片名(string name) =>
         图片前缀.Any(p => name.StartsWith(p, StringComparison.Ordinal)) && 分段完整(name);

@@ -13,4 +13,5 @@ public sealed class 配置表集
     public 战线Data 战线Data = new();
     public 战场皮肤Data 战场皮肤Data = new();
     public 指挥官技能Data 指挥官技能Data = new();
+    public 商店Data 商店Data = new();
 }

@@ -22,6 +22,8 @@ public sealed class ErrorLogOnGUIMyTools : Component
 
     private readonly object _lock = new();
     private readonly List<string> _来自其他线程 = new();
+    /// <summary>Messages waiting in <see cref="_来自其他线程"/>, read without the lock so an idle frame costs nothing.</summary>
+    private int _待取数;
     private bool _已订阅;
 
     protected override void Start()
@@ -45,7 +47,11 @@ public sealed class ErrorLogOnGUIMyTools : Component
         if (!MainThread.IsMainThread)
         {
             // Messages from worker threads are taken in on the next frame, on the main thread.
-            lock (_lock) _来自其他线程.Add(entry);
+            lock (_lock)
+            {
+                _来自其他线程.Add(entry);
+                Volatile.Write(ref _待取数, _来自其他线程.Count);
+            }
             return;
         }
         添加(entry);
@@ -60,11 +66,12 @@ public sealed class ErrorLogOnGUIMyTools : Component
 
     protected override void Update()
     {
+        if (Volatile.Read(ref _待取数) == 0) return;
         lock (_lock)
         {
-            if (_来自其他线程.Count == 0) return;
             foreach (var e in _来自其他线程) 添加(e);
             _来自其他线程.Clear();
+            _待取数 = 0;
         }
     }
 

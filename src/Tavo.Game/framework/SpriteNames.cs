@@ -96,6 +96,8 @@ public static class SpriteNames
         "战士", "射手", "法师", "牧师",
         "生命", "晶石", "速度", "暂停", "设置", "关闭", "锁", "宝箱", "黄金宝箱",
         "头像", "奖牌/1", "奖牌/2", "奖牌/3",
+        "备战", "更多", "转职",
+        "排行榜", "兑换码", "皮肤", "敌人图鉴", "战线图鉴", "指挥官",
     ];
 
     /// <summary>Skill card icons, "icon/技能/&lt;skill class name&gt;": attribute bonuses, passives, battle-line skills and commander skills.</summary>
@@ -130,6 +132,7 @@ public static class SpriteNames
         "ui/background/menu", "ui/background/loading",
         "ui/menu/logo", "ui/menu/ribbon", "ui/menu/topbar", "ui/menu/pill", "ui/menu/card", "ui/menu/card-back",
         "ui/menu/round-button", "ui/menu/sign-in", "ui/menu/story", "ui/menu/board", "ui/menu/dialog",
+        "ui/menu/navbar", "ui/menu/nav-button",
     ];
 
     /// <summary>Battlefield skins that have board art (ids 0 … n−1).</summary>
@@ -144,6 +147,7 @@ public static class SpriteNames
         "fx/血量增加", "fx/攻速增加", "fx/伤害增加", "fx/爆的金币", "fx/死亡鬼魂",
         "fx/升星特效", "fx/进阶特效", "fx/召唤特效", "fx/爆破小黑爆炸特效",
         "fx/爆炸艺术", "fx/死亡绽放", "fx/幸运之至", "fx/治疗", "fx/爆炸治疗",
+        "fx/斩击", "fx/法阵", "fx/梅林达受击", "fx/艾德温爆炸",
         "fx/受击闪光", "fx/治疗闪光", "fx/眩晕", "fx/燃烧", "fx/减速", "fx/定身", "fx/无敌",
         "fx/愤怒", "fx/烟雾", "fx/静止领域", "fx/点击疗法",
         "fx/战线激活", "fx/死亡线", "fx/灯光", "fx/箭头", "fx/箭头身体", "fx/生成点",

@@ -32,8 +32,12 @@ public sealed class TipsUI : UIBase<TipsUI>
     public Action? 确认回调;
     /// <summary>What the diamond popup's shop button does (the shop screen sets it); the popup closes either way.</summary>
     public Action? 前往商店回调;
+    /// <summary>The shop the diamond popup opens when no screen set <see cref="前往商店回调"/> (the menu sets it).</summary>
+    public static Action? 商店入口;
     /// <summary>Replaces the reward popup's save (tests count saves with it).</summary>
     internal Action? 保存钩子;
+
+    static TipsUI() => GameRuntime.注册重置(() => 商店入口 = null);
 
     protected override void Awake()
     {
@@ -228,7 +232,7 @@ public sealed class TipsUI : UIBase<TipsUI>
     public void 前往商店()
     {
         关闭钻石不足();
-        前往商店回调?.Invoke();
+        (前往商店回调 ?? 商店入口)?.Invoke();
     }
 
     // ---- confirm dialog ----

@@ -83,8 +83,8 @@ public sealed class 角色信息UI : UIBase<角色信息UI>
             var frame = 角色缩略图!.transform.parent?.gameObject.GetComponent<Image>();
             var colours = ConfigManager.Instance.HeroData.种族颜色字典;
             if (frame.Exists() && colours.TryGetValue(h.英雄种族, out var colour)) frame!.color = colour;
-            // Until the animation's first change the portrait shows its first frame.
-            if (h.UI动画.Sprites is { Count: > 0 } frames && 角色缩略图.sprite == null) 角色缩略图.sprite = 表资源.图片(frames[0]);
+            // Until the animation's first change the portrait shows this hero's first frame (not the last hero's).
+            if (h.UI动画.Sprites is { Count: > 0 } frames) 角色缩略图.sprite = 表资源.图片(frames[0]);
         }
         if (角色名称.Exists()) 角色名称!.text = h.英雄文本数据.角色名称 ?? "";
         if (角色描述.Exists()) 角色描述!.text = h.英雄文本数据.角色描述 ?? "";

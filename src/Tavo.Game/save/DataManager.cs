@@ -1,3 +1,4 @@
+using Tavo.Config;
 using Tavo.Engine;
 using Tavo.Framework;
 using Tavo.Platform;
@@ -165,18 +166,40 @@ public sealed class DataManager : InstanceBase<DataManager>
         上传云存档();
     }
 
-    /// <summary>Writes the live record to the save file; a write error is logged and the next save tries again.</summary>
+    /// <summary>
+    /// Writes the live record to the save file. A failure of any kind (a full disk, a read-only folder, a value
+    /// that cannot be encoded) is logged, told to the player once until a save succeeds again, and the next save
+    /// tries again; the record stays in memory.
+    /// </summary>
     public void SaveData()
     {
         try
         {
             存档文件.Write(SaveCodec.Encode(_gameData));
+            if (_保存失败中) Log.Info("the save is written again");
+            _保存失败中 = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Warning("the save could not be written (" + e.Message + "); it stays in memory and the next save tries again");
+            Log.Warning("the save could not be written (" + e.GetType().Name + ": " + e.Message + "); it stays in memory and the next save tries again");
+            if (_保存失败中) return;
+            _保存失败中 = true;
+            var folder = Path.GetDirectoryName(存档文件.SavePath) ?? 存档文件.SavePath;
+            GameToasts.Show($"进度无法保存到 {folder}（{保存失败原因(e)}），游戏会继续尝试保存");
         }
     }
+
+    /// <summary>A save has failed and no save has succeeded since (the player has been told).</summary>
+    public bool 保存失败中 => _保存失败中;
+    private bool _保存失败中;
+
+    private static string 保存失败原因(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "没有写入权限",
+        IOException io when io.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => "磁盘空间不足",
+        IOException => "写入失败",
+        _ => "存档数据有误",
+    };
 
     /// <summary>Makes <paramref name="data"/> the live record and writes it; a write error reaches the caller.</summary>
     public void SaveData(GameData data)
@@ -281,6 +304,8 @@ public sealed class DataManager : InstanceBase<DataManager>
     private void 设为当前(GameData data)
     {
         data.补全();
+        var heroes = ConfigManager.现有实例?.HeroData ?? ConfigManager.默认表?.HeroData;
+        if (heroes is not null) 存档校正.移除未知英雄(data.玩家数据, heroes);
         _gameData = data;
     }
 }

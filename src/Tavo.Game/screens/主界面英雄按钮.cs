@@ -11,7 +11,8 @@ namespace Tavo.Screens;
 /// The card that shows one hero: animated portrait on its race colour, class icon, "等级：" with the level,
 /// fragments owned against fragments needed with a bar, grey with a lock while the player does not own it.
 /// A click shows its action buttons (details always; level-up when affordable outside a battle; send-out when
-/// the card offers it); a press anywhere outside the card hides them again. While idle the card sways gently;
+/// the card offers it; race change for an owned hero outside a battle); a press anywhere outside the card hides
+/// them again. While idle the card sways gently;
 /// while its buttons are shown it straightens.
 ///
 /// The sway is a turn about the x and y axes; the board is flat, so it shows as the card's width and height
@@ -125,6 +126,8 @@ public class 主界面英雄按钮 : Component
         {
             设置(升级按钮, 升级所需碎片总数 <= 当前碎片总数 && !游戏中 && 打开升级界面 is not null);
             设置(出战按钮, 显示出战);
+            // The race change is offered for an owned hero outside a battle.
+            设置(转职按钮, !游戏中 && 打开转职界面 is not null);
         }
         设置(详细信息按钮, true);
         if (transform is RectTransform rt) FunctionLibrary.刷新布局(rt, 1);

@@ -40,14 +40,23 @@ public static class 菜单导航
         else s_入口.Add(entry);
     }
 
+    /// <summary>Takes an entry out (tests that register entries of their own).</summary>
+    public static bool 注销(string 名字) => s_入口.RemoveAll(e => e.名字 == 名字) > 0;
+
     /// <summary>Registers every screen's entry (the menu's registration calls it).</summary>
     public static void 注册全部()
     {
         // Hero screens.
+        备战UI.注册导航();
+        备战UI.注册单族导航();
+        升级UI.注册导航();
+        转职UI.注册导航();
 
         // Economy screens.
+        经济界面.注册导航();
 
         // The other screens.
+        其他界面.注册导航();
     }
 
     public static 入口? 查找(string 名字) => s_入口.Find(e => e.名字 == 名字);

@@ -44,11 +44,14 @@ public static class 菜单界面
         菜单导航.注册全部();
     }
 
-    /// <summary>The menu root's screens: the start screen, and the top bar over it.</summary>
+    /// <summary>The menu root's screens: the background, the start screen, the economy screens (hidden), and the top bar over them.</summary>
     public static void 构建主界面(GameObject root)
     {
+        共享界面.创建背景界面(root.transform);
         创建开始界面(root.transform);
+        经济界面.构建(root.transform);
         创建顶部资源栏(root.transform);
+        英雄界面.创建(root.transform);
         界面动效.按钮反馈(root.transform);
     }
 
@@ -105,12 +108,15 @@ public static class 菜单界面
         var ui = go.AddComponent<开始UI>();
         var root = go.transform;
 
-        图片(root, "标题", new Vector2(740, 284), new Vector2(0, 566), "ui/menu/logo").preserveAspect = true;
-        var ribbon = 图片(root, "关卡条", new Vector2(500, 108), new Vector2(0, 372), "ui/menu/ribbon");
-        ui.第几关 = 文字(ribbon.transform, "第几关", new Vector2(400, 76), new Vector2(0, 8), "第1关", 48, 浅字, TextAnchor.MiddleCenter);
+        // From the top: the title, the level ribbon, the cards, the side buttons, the battle buttons, then the
+        // navigation bar along the bottom edge.
+        图片(root, "标题", new Vector2(520, 200), new Vector2(0, 622), "ui/menu/logo").preserveAspect = true;
+        var ribbon = 图片(root, "关卡条", new Vector2(420, 90), new Vector2(0, 470), "ui/menu/ribbon");
+        ui.第几关 = 文字(ribbon.transform, "第几关", new Vector2(340, 64), new Vector2(0, 7), "第1关", 42, 浅字, TextAnchor.MiddleCenter);
 
         // the six hero cards, card i for race i
-        var cards = 元素(root, "英雄卡", new Vector2(1020, 820), new Vector2(0, -108));
+        var cards = 元素(root, "英雄卡", new Vector2(1020, 820), new Vector2(0, 52));
+        cards.localScale = new Vector3(0.86f, 0.86f, 1f);
         for (int i = 0; i < 6; i++)
         {
             var pos = new Vector2(-340 + 340 * (i % 3), 203 - 406 * (i / 3));
@@ -119,7 +125,8 @@ public static class 菜单界面
         }
 
         // the side buttons: pass, talents, commander skills, sign-in
-        var row = 元素(root, "功能按钮", new Vector2(1000, 200), new Vector2(0, -608));
+        var row = 元素(root, "功能按钮", new Vector2(1000, 200), new Vector2(0, -410));
+        row.localScale = new Vector3(0.85f, 0.85f, 1f);
         // A hidden button (the commander's before level 4) leaves no gap.
         var rowLayout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         rowLayout.spacing = 80;
@@ -134,7 +141,7 @@ public static class 菜单界面
         圆形按钮(row, "签到按钮", new Vector2(375, 0), "ui/menu/sign-in", "签到", () => 开始UI.Instance?.打开签到页面());
 
         // the battle buttons
-        var battleRow = 元素(root, "战斗按钮", new Vector2(1000, 180), new Vector2(0, -824));
+        var battleRow = 元素(root, "战斗按钮", new Vector2(1000, 180), new Vector2(0, -660));
         var battleLayout = battleRow.gameObject.AddComponent<HorizontalLayoutGroup>();
         battleLayout.spacing = 40;
         battleLayout.childAlignment = TextAnchor.MiddleCenter;
@@ -146,6 +153,7 @@ public static class 菜单界面
         费用(sweep.transform, 开始UI.战斗体力);
         ui.扫荡按钮 = sweep.gameObject;
 
+        菜单导航栏.创建(root);
         ui.模式选择UI = 创建模式选择(root);
         ui.公告板 = 创建公告板(root, out var content);
         ui.公告内容 = content;
@@ -231,7 +239,9 @@ public static class 菜单界面
         card.升级按钮 = 按钮(rt, "升级按钮", new Vector2(200, 72), new Vector2(0, 118), "ui/button/primary", "升级", 34, card.升级).gameObject;
         card.详细信息按钮 = 按钮(rt, "详细信息按钮", new Vector2(200, 72), new Vector2(0, 38), "ui/button/secondary", "详情", 34, card.显示详细信息).gameObject;
         card.出战按钮 = 按钮(rt, "出战按钮", new Vector2(200, 72), new Vector2(0, -42), "ui/button/primary", "出战", 34, card.出站).gameObject;
-        foreach (var b in new[] { card.升级按钮, card.详细信息按钮, card.出战按钮 }) b.SetActive(false);
+        // The race change sits under the send-out button, or in its place on a card that never offers it.
+        card.转职按钮 = 按钮(rt, "转职按钮", new Vector2(200, 72), new Vector2(0, 显示出战 ? -122 : -42), "ui/button/secondary", "转职", 34, card.转职).gameObject;
+        foreach (var b in new[] { card.升级按钮, card.详细信息按钮, card.出战按钮, card.转职按钮 }) b.SetActive(false);
         return card;
     }
 
@@ -292,7 +302,7 @@ public static class 菜单界面
 
     // ---- building blocks ----
 
-    private static Button 按钮(Transform parent, string name, Vector2 size, Vector2 pos, string sprite, string label, int fontSize, Action onClick)
+    internal static Button 按钮(Transform parent, string name, Vector2 size, Vector2 pos, string sprite, string label, int fontSize, Action onClick)
     {
         var rt = 元素(parent, name, size, pos);
         var img = rt.gameObject.AddComponent<Image>();
@@ -342,7 +352,7 @@ public static class 菜单界面
     }
 
     /// <summary>A hidden popup: a full-screen shade (a press on it runs <paramref name="onShade"/>) and a titled panel.</summary>
-    private static GameObject 弹窗(Transform parent, string name, Vector2 size, string title, string plateSprite, out RectTransform panel, Action? onShade)
+    internal static GameObject 弹窗(Transform parent, string name, Vector2 size, string title, string plateSprite, out RectTransform panel, Action? onShade)
     {
         var go = new GameObject(name, parent, rect: true);
         ((RectTransform)go.transform).Stretch();

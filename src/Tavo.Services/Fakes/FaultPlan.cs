@@ -12,6 +12,9 @@ public enum FakeFault
     Timeout,
     /// <summary>The call does not finish until <see cref="FaultPlan.ReleaseHung"/> or its token is cancelled (then a time-out failure).</summary>
     Hang,
+    /// <summary>The call waits until <see cref="FaultPlan.ReleaseHung"/> (a slow answer), then answers as it would have;
+    /// its token cancelled first gives a time-out failure.</summary>
+    Hold,
 }
 
 /// <summary>
@@ -91,6 +94,9 @@ public sealed class FaultPlan
             case FakeFault.Hang:
                 await WaitHungAsync(token).ConfigureAwait(false);
                 return ServiceResult<T>.Fail(ServiceError.Timeout, $"fake {operation} timed out");
+            case FakeFault.Hold:
+                await WaitHungAsync(token).ConfigureAwait(false);
+                return token.IsCancellationRequested ? ServiceResult<T>.Fail(ServiceError.Timeout, $"fake {operation} timed out") : body();
             default: return body();
         }
     }

@@ -32,11 +32,19 @@ public static class GiftCodeRequest
     /// <summary>A fresh character id: a GUID as 32 lower-case hex digits.</summary>
     public static string NewCharacterId() => Guid.NewGuid().ToString("N");
 
-    /// <summary>The service address: the host setting followed by the fixed path. Only absolute http/https hosts pass.</summary>
+    /// <summary>
+    /// The service address: the host setting followed by the fixed path. The host must be https; plain http passes
+    /// only for a loopback host (a service running on this machine, as the tests start one).
+    /// </summary>
     public static bool TryBuildUrl(string? host, out string url, out string error)
     {
         url = "";
         if (!WebAddress.TryParse(host, out var uri, out error)) return false;
+        if (uri.Scheme != Uri.UriSchemeHttps && !uri.IsLoopback)
+        {
+            error = "the gift-code host must be an https address (plain http only on this machine's loopback)";
+            return false;
+        }
         url = WebAddress.Combine(uri.GetLeftPart(UriPartial.Authority) + uri.AbsolutePath, ApiPath);
         return true;
     }

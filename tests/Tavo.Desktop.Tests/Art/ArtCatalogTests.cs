@@ -185,3 +185,20 @@ public class ArtCatalogTests
 
     internal static HashSet<SKColor> Colours(SKBitmap bmp) => [.. bmp.Pixels];
 }
+
+public class SkinArtAgreementTests
+{
+    /// <summary>The skins screen shows the table's names over the painted thumbnails: both must tell of the same land.</summary>
+    [Fact]
+    public void EveryShippedSkinIsPaintedUnderItsTableName()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "assets", "data", "战场皮肤Data.json");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        var names = doc.RootElement.GetProperty("战场皮肤Structs").EnumerateArray()
+            .Select(s => s.GetProperty("战场皮肤名称").GetString()).ToList();
+        Assert.Equal(names, BoardArt.Skins.Select(p => (string?)p.Title).ToList());
+        Assert.Equal(SpriteNames.SkinCount, names.Count);
+        // the lava field is painted with embers, not the sand it once showed
+        Assert.Equal(Glyph.Flame, BoardArt.Skins[names.IndexOf("熔岩")].Motif);
+    }
+}

@@ -174,7 +174,8 @@ public class 战场画面Tests
         }
         Assert.Contains("tile/0/瓦片", names);
         Assert.Contains("fx/死亡线", names);
-        Assert.Contains("enemy/普通小黑/移动/0", names);
+        // Level 20's first wave is not all plain enemies: any enemy picture will do.
+        Assert.Contains(names, n => n.StartsWith("enemy/", StringComparison.Ordinal));
         Assert.Equal(Array.Empty<string>(), names.Where(n => !known.Contains(n)).ToArray());
     }
 }

@@ -127,6 +127,59 @@ public class 胜负Tests
     }
 
     [Fact]
+    public void A_score_whose_user_query_answers_after_the_menu_has_loaded_still_reaches_the_board()
+    {
+        var (w, b) = 空战场(7);
+        using var _ = w;
+        var account = new FakePlatformAccount().LoggedIn();
+        account.Faults.Set("GetCurrentUser", FakeFault.Hold);
+        var boards = new FakeLeaderboard(StaticType.排行榜名称);
+        分数上传.账号 = () => account;
+        分数上传.排行榜 = () => boards;
+        SceneManager.Register("菜单", _ => { });
+
+        w.h.Step(1);
+        Assert.True(b.通关了);
+        SceneManager.LoadScene("菜单"); // the claim goes back to the menu before the platform answers
+        w.main.游戏模式 = 游戏模式.普通模式;
+        w.h.Step(3);
+        Assert.Equal(2, account.Faults.HungCount);
+        account.Faults.ReleaseHung();
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (boards.Updates.Count < 2 && DateTime.UtcNow < deadline) { w.h.Step(1); Thread.Sleep(1); }
+
+        Assert.Equal(new[] { StaticType.排行榜名称, StaticType.排行榜历史最强名称 }.Order(), boards.Updates.Select(u => u.Statistic).Order());
+        Assert.All(boards.Updates, u => Assert.Equal(7.0, u.Value));
+        Assert.DoesNotContain(w.h.Logs, l => l.Message.Contains("分数上传"));
+    }
+
+    [Fact]
+    public void A_score_upload_whose_platform_never_answers_gives_up_after_its_time_out()
+    {
+        var (w, b) = 空战场(7);
+        using var _ = w;
+        var account = new FakePlatformAccount().LoggedIn();
+        account.Faults.Set("GetCurrentUser", FakeFault.Hold);
+        分数上传.账号 = () => account;
+        分数上传.排行榜 = () => new FakeLeaderboard(StaticType.排行榜名称);
+        var saved = 分数上传.超时;
+        try
+        {
+            分数上传.超时 = TimeSpan.FromMilliseconds(50);
+            w.h.Step(1);
+            Assert.True(b.通关了);
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (w.h.Logs.Count(l => l.Message.Contains("分数上传")) < 2 && DateTime.UtcNow < deadline) { w.h.Step(1); Thread.Sleep(5); }
+            Assert.Equal(2, w.h.Logs.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("分数上传")));
+        }
+        finally
+        {
+            分数上传.超时 = saved;
+            account.Faults.ReleaseHung();
+        }
+    }
+
+    [Fact]
     public async Task The_board_keeps_the_best_and_a_new_month_starts_empty()
     {
         var boards = new LocalLeaderboard(null, [StaticType.排行榜名称]);

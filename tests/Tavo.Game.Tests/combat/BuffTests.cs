@@ -244,6 +244,23 @@ public class BuffTests
     }
 
     [Fact]
+    public void A_buff_whose_visual_was_never_made_still_works_and_says_so_once()
+    {
+        using var w = new 战斗夹具();
+        var bm = BuffManager.Instance!;
+        var e = w.生成敌人(new Vector3(0, 5, 0));
+        var buff = new Buff(计时<不能移动>(1), new Effect { effectName = "无", effectObject = "没有这个特效", 剩余时间 = 1 });
+        bm.AddBuff(e, buff);
+        bm.AddBuff(w.生成敌人(new Vector3(1, 5, 0)), buff);
+        Assert.False(e.能(能状态.能移动));
+        Assert.Empty(bm.effects);
+        Assert.Single(w.h.Logs, l => l.Message.Contains("没有这个特效"));
+        w.h.StepSeconds(1.1);
+        Assert.True(e.能(能状态.能移动));
+        Assert.Empty(w.h.Errors);
+    }
+
+    [Fact]
     public void A_dead_character_takes_no_buff()
     {
         using var w = new 战斗夹具();
@@ -302,5 +319,40 @@ public class BuffTests
         var hero = w.放英雄(Vector3.Zero);
         var bad = 计时<眩晕>(1, (Logic叠加类型)7);
         Assert.Throws<ArgumentOutOfRangeException>(() => BuffManager.Instance!.AddLogic(hero, bad));
+    }
+
+    [Fact]
+    public void Templates_are_never_kept_or_changed_and_records_let_go_come_back_clean_for_the_next_character()
+    {
+        using var w = new 战斗夹具();
+        var bm = BuffManager.Instance!;
+        var a = w.放英雄(Vector3.Zero);
+        var b = w.放英雄(new Vector3(2, 0, 0));
+        var stun = 计时<眩晕>(1);
+        var slow = new 减速 { Logic类型 = Logic存在类型.计时, 持续时间 = 1, 叠加类型 = Logic叠加类型.刷新, 减速百分比 = -40 };
+        bm.AddLogic(a, stun);
+        bm.AddLogic(a, slow);
+        w.h.StepSeconds(0.5);
+        bm.AddLogic(a, stun);   // merged into the running stun
+        Assert.Equal(2, bm.logics[a].Count);
+        Assert.DoesNotContain(stun, bm.logics[a]);
+        Assert.Equal(1f, stun.持续时间);
+        Assert.Null(stun.OwnerCharacter);
+        Assert.Equal(1f, bm.logics[a].OfType<眩晕>().Single().持续时间, 3);
+        bm.AddEffect(a, new Effect { effectName = "甲", effectObject = "燃烧", 剩余时间 = 0.2f }, false);
+        w.h.StepSeconds(1.2);
+        Assert.False(bm.logics.ContainsKey(a));
+        Assert.Empty(bm.effects);
+
+        // The lists and visual records a's buffs used are handed to b's: nothing of a's is in them.
+        bm.AddLogic(b, slow);
+        bm.AddEffect(b, new Effect { effectName = "乙", effectObject = "燃烧", 剩余时间 = 5 }, false);
+        var only = Assert.Single(bm.logics[b]);
+        Assert.IsType<减速>(only);
+        Assert.Same(b, only.OwnerCharacter);
+        var entry = Assert.Single(bm.effects);
+        Assert.Same(b, entry.Owner);
+        Assert.Equal("乙", Assert.Single(entry.effectList).key);
+        Assert.True(a.能(能状态.能攻击));
     }
 }

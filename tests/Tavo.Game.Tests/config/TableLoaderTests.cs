@@ -83,6 +83,10 @@ public class TableLoaderTests
         new object[] { "HeroData.json", "英雄数据字典.瑞德.0.UI动画.Sprites.0=portraits/斯托克", "$.英雄数据字典.瑞德[0].UI动画.Sprites[0]", "sprite" },
         new object[] { "HeroData.json", "种族颜色字典.瑞德=红色", "$.种族颜色字典.瑞德", "colour" },
         new object[] { "关卡列表.json", "关卡数据列表=[]", "$.关卡数据列表", "empty" },
+        new object[] { "关卡列表.json", "关卡数据列表.4.敌人波次列表.2.0.生成数量-", "$.关卡数据列表[4].敌人波次列表[2][0].生成数量", "missing" },
+        new object[] { "关卡列表.json", "关卡数据列表.4.敌人波次列表.2.0.生成数量=2147483647", "$.关卡数据列表[4].敌人波次列表[2][0].生成数量", "at most" },
+        new object[] { "HeroData.json", "duplicate-colour", "$.种族颜色字典.瑞德", "twice" },
+        new object[] { "关卡列表.json", "duplicate-count", "$.关卡数据列表[0].敌人波次列表[0][0].生成数量", "twice" },
         new object[] { "关卡列表.json", "关卡数据列表.2.敌人波次列表.1.0.敌人预设=不存在的小黑", "$.关卡数据列表[2].敌人波次列表[1][0].敌人预设", "not registered" },
         new object[] { "战线Data.json", "战线技能字典.3-", "$.战线技能字典", "without gaps" },
         new object[] { "战线Data.json", "战线技能字典.2=[]", "$.战线技能字典.2", "at least one" },
@@ -91,11 +95,19 @@ public class TableLoaderTests
         new object[] { "战线Data.json", "战线技能字典.1.0.战线技能类型=立刻执行强化", "$.战线技能字典.1[0].战场技能", "needs" },
         new object[] { "战线Data.json", "战线技能字典={}", "$.战线技能字典", "without gaps" },
         new object[] { "天赋Data.json", "天赋列表new=null", "$.天赋列表new", "missing" },
+        // A battle line gives its passive to each hero itself: one that needs a 厄加克 as its giver may not be named there.
+        new object[] { "战线Data.json", "战线技能字典.1.5.被动技能={\"$type\":\"被动_厄加克\"}", "$.战线技能字典.1[5].被动技能", "厄加克" },
         new object[] { "奖励Data.json", "奖励字典.血矿-", "$.奖励字典.血矿", "every kind" },
         new object[] { "通行证奖励Data.json", "新通行证奖励列表.0.普通奖励.奖励列表.0.资源类型=通行证经验", "$.新通行证奖励列表[0].普通奖励.奖励列表[0].资源类型", "pass experience" },
         new object[] { "战场皮肤Data.json", "战场皮肤Structs=[]", "$.战场皮肤Structs", "at least one" },
         new object[] { "音效Data.json", "AudioClips.UI点击音效.时长=0", "$.AudioClips.UI点击音效.时长", "length" },
         new object[] { "新手引导Data.json", "新手引导字典.第十四步={\"引导文本\":\"x\"}", "$.新手引导字典", "第十四步" },
+        // A cast type whose operation the skill's effect does not act on: no acting operation for a tile, no drag for 加固加固.
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.0.指挥官技能类型=拖拽到目标格子", "$.指挥官技能结构[0].指挥官技能类型", "天雷一击" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.1.指挥官技能类型=拖拽到任意位置", "$.指挥官技能结构[1].指挥官技能类型", "does nothing" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.3.指挥官技能类型=点击释放", "$.指挥官技能结构[3].指挥官技能类型", "指定棋子升到三阶三星" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.0.指挥官技能.temp=不存在的物体", "$.指挥官技能结构[0].指挥官技能.temp", "not registered" },
+        new object[] { "指挥官技能Data.json", "指挥官技能结构.1.指挥官技能.无敌buff.logicBase.$type=不存在的逻辑", "$.指挥官技能结构[1].指挥官技能", "not registered" },
     };
 
     [Theory]
@@ -116,6 +128,30 @@ public class TableLoaderTests
             Assert.Contains(word, ex.Message, StringComparison.OrdinalIgnoreCase);
             Assert.Contains(file, ex.Message);
             Assert.DoesNotContain("Path:", ex.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("空的小黑")]   // an empty object of an enemy's name
+    [InlineData("死亡鬼魂")]   // a registered template that is not an enemy
+    public void A_level_naming_a_template_that_makes_no_enemy_stops_the_start(string template)
+    {
+        using var h = 测试环境.新建();
+        Assets.Register("空的小黑", new Template("空的小黑", _ => { }));
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "关卡列表.json"), $"关卡数据列表.4.敌人波次列表.0.0.敌人预设={template}");
+            var ex = Assert.Throws<ConfigException>(() => Bootstrap.Start(dir));
+            Assert.Equal("关卡列表.json", ex.文件);
+            Assert.Equal("$.关卡数据列表[4].敌人波次列表[0][0].敌人预设", ex.路径);
+            Assert.Contains("EnemyBase", ex.Message);
+            // The look at the template leaves nothing behind in the scene.
+            Assert.DoesNotContain(SceneManager.activeScene.GetRootGameObjects(), o => o.name == template);
         }
         finally
         {
@@ -172,6 +208,30 @@ public class TableLoaderTests
     }
 
     [Fact]
+    public void A_broken_table_under_a_battle_opened_straight_away_shows_the_start_s_message()
+    {
+        using var h = 测试环境.新建();
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, "关卡列表.json"), "关卡数据列表.4.敌人波次列表.2.0.生成数量-");
+            Tavo.Battle.战场场景.直接开战(3, false, 数据目录: dir);
+            h.Step(2);
+            var loading = Tavo.Platform.LoadUI.Instance;
+            Assert.NotNull(loading);
+            var shown = loading!.等待什么();
+            Assert.StartsWith(Bootstrap.表错误前缀, shown);
+            Assert.Contains("关卡列表.json", shown);
+            Assert.Contains("生成数量", shown);
+            Assert.Contains(h.Logs, l => l.Level == Tavo.Engine.LogLevel.Error && l.Message.Contains("关卡列表.json"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void The_shipped_spawn_intervals_are_whole_seconds()
     {
         using var h = 测试环境.新建();
@@ -207,6 +267,15 @@ public class TableLoaderTests
             File.WriteAllText(file, text[..(text.Length / 2)]);
             return;
         }
+        if (change.StartsWith("duplicate-"))
+        {
+            // A key given twice in one object, as a hand edit leaves it (the text, not the parsed tree).
+            text = change == "duplicate-colour"
+                ? 首次替换(text, "\"种族颜色字典\": {", "\"种族颜色字典\": {\"瑞德\": \"#000000\",")
+                : 首次替换(text, "\"生成数量\":", "\"生成数量\": 3, \"生成数量\":");
+            File.WriteAllText(file, text);
+            return;
+        }
         var root = JsonNode.Parse(text)!;
         if (change == "talents89")
         {
@@ -236,6 +305,13 @@ public class TableLoaderTests
             else parent[parts[^1]] = value;
         }
         File.WriteAllText(file, root.ToJsonString());
+    }
+
+    private static string 首次替换(string text, string what, string with)
+    {
+        int at = text.IndexOf(what, StringComparison.Ordinal);
+        Assert.True(at >= 0, what + " is not in the table");
+        return text[..at] + with + text[(at + what.Length)..];
     }
 
     private static JsonNode 走到(JsonNode node, string[] parts)

@@ -27,6 +27,8 @@ public sealed class 测试指挥官技能 : 指挥官技能
 {
     public float 持续时间;
     public List<float> 参数 = new();
+
+    public bool 作用于(指挥官技能类型 类型) => true;
 }
 
 internal static class 表夹具
@@ -40,7 +42,7 @@ internal static class 表夹具
 
     public static string 发布表目录 => 表加载器.默认数据目录;
 
-    public static 资源目录 全部可用 => new() { 有模板 = _ => true, 有图片 = _ => true, 有音效 = _ => true };
+    public static 资源目录 全部可用 => new() { 有模板 = _ => true, 是敌人模板 = _ => true, 有图片 = _ => true, 有音效 = _ => true };
 
     /// <summary>A fresh copy of the shipped tables in a temporary folder.</summary>
     public static string 复制发布表()

@@ -224,4 +224,23 @@ public class SoundAndMusicTests
         Assert.Empty(console.m_logEntries);
         Assert.DoesNotContain(ImmediateGui.commands, c => c.kind == GuiCommandKind.Window);
     }
+
+    [Fact]
+    public void The_console_takes_in_a_worker_threads_errors_on_the_next_frame()
+    {
+        using var w = new 共享界面夹具();
+        var console = w.main.gameObject.GetComponent<ErrorLogOnGUIMyTools>()!;
+        console.Types.Add(LogLevel.Error);
+        w.h.Step(3);   // idle frames: nothing to take in
+        Assert.Empty(console.m_logEntries);
+        var worker = new Thread(() => { Log.Error("来自后台 1"); Log.Error("来自后台 2"); });
+        worker.Start();
+        worker.Join();
+        Assert.Empty(console.m_logEntries);
+        w.h.Step();
+        Assert.Equal(new[] { "来自后台 1", "来自后台 2" }, console.m_logEntries.Select(e => e.Split('\n')[0]));
+        Assert.True(console.m_IsVisible);
+        w.h.Step();
+        Assert.Equal(2, console.m_logEntries.Count);
+    }
 }

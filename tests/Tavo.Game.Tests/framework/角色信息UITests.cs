@@ -34,6 +34,22 @@ public class 角色信息UITests
     }
 
     [Fact]
+    public void A_card_opened_for_a_second_hero_shows_that_heros_portrait_at_once()
+    {
+        using var w = new 共享界面夹具();
+        var ui = 角色信息UI.Instance!;
+        var heroes = ConfigManager.Instance.HeroData;
+        var first = heroes.获取默认英雄数据(英雄种族.格润);
+        var second = heroes.获取默认英雄数据(英雄种族.瑞德);
+        Assert.NotEqual(first.UI动画.Sprites[0], second.UI动画.Sprites[0]);
+        ui.展示角色信息(first);
+        w.h.Step(3);
+        ui.关闭UI();
+        ui.展示角色信息(second);
+        Assert.Equal(second.UI动画.Sprites[0], ui.角色缩略图!.sprite!.name);
+    }
+
+    [Fact]
     public void A_hero_on_the_board_shows_its_bonuses_in_green()
     {
         using var w = new 共享界面夹具();

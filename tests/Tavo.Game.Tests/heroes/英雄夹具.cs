@@ -80,12 +80,25 @@ internal sealed class 英雄夹具 : IDisposable
     public T 放置<T>(int 行, int 列, 英雄种族 种族 = 英雄种族.瑞德, float 生命 = 100, float 伤害 = 10, float 间隔 = 1, int 范围 = 1, Action<T>? 设置前 = null) where T : HeroBase =>
         放置(记录(typeof(T).Name, 种族, 生命, 伤害, 间隔, 范围, 子弹默认(typeof(T).Name)), 行, 列, 设置前);
 
+    // Every piece gets a projectile template as its record would: the visuals for the two that draw theirs,
+    // an arrow or an icicle for the rest (melee pieces never fire it).
     private static string 子弹默认(string 类型) => 类型 switch
     {
-        "崔斯" => CombatTemplates.投射物地址("箭"),
+        "贝尔斯" => 英雄模板.斩击地址,
+        "艾德温" => 英雄模板.艾德温爆炸地址,
         "索林斯" => CombatTemplates.投射物地址("冰锥"),
-        _ => "",
+        _ => CombatTemplates.投射物地址("箭"),
     };
+
+    /// <summary>The projectiles in flight (active), in creation order.</summary>
+    public static List<投射物> 飞行中() => GameObject.FindObjectsOfType<投射物>().Where(p => p.gameObject.activeInHierarchy).ToList();
+
+    /// <summary>Active effect objects named <paramref name="name"/> (instances carry their template's name).</summary>
+    public static int 活动特效(string name) =>
+        GameObject.FindObjectsOfType<SpriteRenderer>().Count(r => r.gameObject.activeInHierarchy && r.gameObject.name == name);
+
+    /// <summary>The angle of a projectile's flight from straight up (degrees, counter-clockwise positive).</summary>
+    public static float 角度(投射物 p) => MathF.Round(MathF.Atan2(-p.飞行方向.X, p.飞行方向.Y) * 180f / MathF.PI, 2);
 
     /// <summary>Steps until the hero's zones and bar exist and its first merge is done.</summary>
     public void 等待就绪(HeroBase hero) =>

@@ -406,7 +406,8 @@ public class 被动Tests
         var names = typeof(HeroBase).Assembly.GetTypes()
             .Where(t => t.Namespace == "Tavo.Combat" && t.Name.StartsWith("被动_") && !t.IsAbstract)
             .Select(t => t.Name).ToList();
-        Assert.Equal(24, names.Count);
+        // The twenty-four general passives and the two of single heroes (贝尔斯, 厄加克).
+        Assert.Equal(26, names.Count);
         Assert.All(names, n => Assert.True(技能类注册表.已注册(n), n));
         var read = System.Text.Json.JsonSerializer.Deserialize<被动技能>("{\"$type\":\"被动_修改攻速\",\"百分比\":20}", 表序列化.Options);
         Assert.Equal(20, Assert.IsType<被动_修改攻速>(read).百分比);

@@ -30,7 +30,5 @@ public class 默认英雄Tests
         Assert.Equal(name, hero.GetType().Name);
         f.等待就绪(hero);
         Assert.Equal(record.角色基础属性.最大生命值, hero.角色基础属性.最大生命值);
-        // The other records of the race keep an empty template until their classes are built.
-        Assert.All(tables.HeroData.英雄数据字典[race].Skip(1), r => Assert.Equal("", r.英雄预设));
     }
 }

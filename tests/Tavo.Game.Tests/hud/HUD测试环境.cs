@@ -9,14 +9,6 @@ using Tavo.TestSupport;
 
 namespace Tavo.Game.Tests.Hud;
 
-/// <summary>A hero piece that stands still: enough for placement, stars, heals and replacement.</summary>
-public sealed class 测试英雄 : HeroBase
-{
-    public override void 攻击() { }
-    public override void 攻击特效(CharacterBase 伤害目标, 伤害类 伤害类) { }
-    public override bool 投射物命中时触发(投射物 投射物, CharacterBase characterBase) => false;
-}
-
 /// <summary>A battle scene built by the game's own scene builder, on the shipped tables, at 1/60 s steps.</summary>
 internal sealed class HUD测试环境 : IDisposable
 {
@@ -28,15 +20,13 @@ internal sealed class HUD测试环境 : IDisposable
     private HUD测试环境(EngineHarness harness) => h = harness;
 
     /// <summary>
-    /// Starts the game's foundation, gives every hero without a piece template a still test piece, and opens
-    /// the battle at <paramref name="关卡"/>. <paramref name="教程已过"/> marks the first battle as already played.
+    /// Starts the game's foundation and opens the battle at <paramref name="关卡"/>. <paramref name="教程已过"/> marks the first battle as already played.
     /// </summary>
     public static HUD测试环境 开战(int 关卡 = 1, int seed = 7, bool 教程已过 = true, bool 无尽 = false, Action? 开战前 = null)
     {
         var env = new HUD测试环境(测试环境.新建());
         GameRandom.Seed(seed);
         Bootstrap.Start();
-        注册测试英雄();
         if (教程已过)
         {
             Prefs.SetInt(GameUI.教程偏好, 1);
@@ -53,21 +43,6 @@ internal sealed class HUD测试环境 : IDisposable
         env.pad = GameObject.FindObjectOfType<操作区域>()!;
         env.h.Step(1);
         return env;
-    }
-
-    public static void 注册测试英雄()
-    {
-        foreach (var record in GameUI.HeroData().所有英雄())
-        {
-            var address = string.IsNullOrEmpty(record.英雄预设) ? record.英雄文本数据.角色名称 : record.英雄预设;
-            if (Assets.Has(address)) continue;
-            Assets.Register(address, new Template(address, go =>
-            {
-                var body = new GameObject("身体", go.transform);
-                body.AddComponent<SpriteRenderer>().sprite = new Sprite("hero/" + address);
-                go.AddComponent<测试英雄>();
-            }));
-        }
     }
 
     public 瓦片 格(int row, int col) => battle.战场瓦片[row][col];

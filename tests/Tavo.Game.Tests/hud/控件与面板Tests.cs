@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tavo.Battle;
 using Tavo.Engine;
+using Tavo.Combat;
 using Tavo.Framework;
+using Tavo.Platform;
 using Tavo.Save;
 
 namespace Tavo.Game.Tests.Hud;
@@ -57,6 +59,25 @@ public class 控件与面板Tests
     }
 
     [Fact]
+    public void A_touch_on_a_pause_panel_card_offers_only_its_details_which_open_the_hero_card()
+    {
+        using var env = HUD测试环境.开战(1);
+        点(env, "暂停按钮");
+        env.h.Step(10); // the panel's opening animation
+        var card = env.ui._英雄按钮列表[2];
+        Assert.False(card.详细信息按钮!.activeSelf);
+        点在(env, card.gameObject, new Vector2(0, -120)); // on the card's level line, away from its buttons
+        Assert.True(card.详细信息按钮.activeSelf);
+        Assert.True(card.升级按钮 is null || !card.升级按钮.activeSelf);
+        Assert.True(card.出战按钮 is null || !card.出战按钮.activeSelf);
+        点在(env, card.详细信息按钮, Vector2.Zero);
+        var info = 角色信息UI.Instance!;
+        Assert.True(info.gameObject.activeSelf);
+        Assert.Equal(card._英雄数据.英雄文本数据.角色名称, info.角色名称!.text);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void Resuming_from_the_pause_panel_does_not_undo_another_pause()
     {
         using var env = HUD测试环境.开战(1);
@@ -109,17 +130,40 @@ public class 控件与面板Tests
     }
 
     [Fact]
-    public void Quitting_goes_to_the_menu_with_no_pause_left()
+    public void Quitting_from_the_pause_panel_keeps_the_battle_frozen_until_the_menu_has_loaded()
     {
         using var env = HUD测试环境.开战(1);
-        int quits = 0;
-        GameUI.退出到菜单 = () => { quits++; TimeScaleArbiter.ResetForMenu(); };
+        场景表.注册();
+        var main = MainManager.Instance!;
         env.ui.修改游戏运行速度();
-        env.ui.暂停游戏();
-        env.ui.退出游戏();
-        Assert.Equal(1, quits);
+        env.ui.修改游戏运行速度(); // x3
+        env.h.RunUntil(() => GameObject.FindObjectsOfType<EnemyBase>().Count > 0, 60 * 60);
+        env.h.StepSeconds(1);
+        点(env, "暂停按钮");
+        env.h.Step(10); // the panel's opening animation
+        var enemies = GameObject.FindObjectsOfType<EnemyBase>();
+        var where = enemies.Select(e => e.transform.position).ToArray();
+        int lives = env.battle.阵营血量;
+        float crystals = env.ui.剩余晶石数量;
+
+        点(env, "退出按钮"); // through MainManager.切换备战场景
+        Assert.True(main.加载中);
+        int frames = 0;
+        while (SceneManager.activeScene.name != 场景表.备战场景)
+        {
+            Assert.Equal(0f, Time.timeScale);
+            Assert.Equal(where, enemies.Select(e => e.transform.position).ToArray());
+            Assert.Equal(lives, env.battle.阵营血量);
+            Assert.Equal(crystals, env.ui.剩余晶石数量);
+            Assert.False(env.battle.已结束);
+            env.h.Step(1);
+            Assert.True(++frames < 120, "the menu never loaded");
+        }
+        Assert.True(frames >= 20, $"the cover took only {frames} frames");
+        env.h.RunUntil(() => !main.加载中, 120);
         Assert.Equal(1f, Time.timeScale);
-        Assert.False(env.ui.暂停中);
+        Assert.Equal(游戏模式.普通模式, main.游戏模式);
+        Assert.Empty(env.h.Errors);
     }
 
     [Fact]
@@ -200,6 +244,16 @@ public class 控件与面板Tests
         Assert.Equal(new Color(0.2f, 0.2f, 0.2f, 1f), card.GetComponent<Image>()!.color);
         card.显示其他按钮(false);
         env.ui.继续游戏();
+    }
+
+    private static void 点在(HUD测试环境 env, GameObject go, Vector2 offset)
+    {
+        var canvas = go.GetComponentInParent<Canvas>()!;
+        var p = canvas.WorldToScreen(go.transform.position) + offset * (Screen.height / 1920f);
+        Pointer.Press(p);
+        env.h.Step(1);
+        Pointer.Release(p);
+        env.h.Step(1);
     }
 
     private static void 点(HUD测试环境 env, string name)

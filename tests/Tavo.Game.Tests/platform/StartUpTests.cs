@@ -254,13 +254,4 @@ public class StartUpTests : IDisposable
         Assert.True(main.主界面相关UI!.activeSelf);
         Assert.Empty(_h.Errors);
     }
-
-    [Fact]
-    public void The_quit_button_skips_the_quit_save()
-    {
-        Started();
-        MainManager.Instance!.退出游戏();
-        Assert.True(DataManager.Instance.不需要保存数据);
-        Assert.True(App.quitRequested);
-    }
 }

@@ -144,4 +144,25 @@ public class LocalSaveFileTests : IDisposable
             Assert.Equal(step == "after-rename" ? 2 : 1, load.Value!.N);
         }
     }
+
+    [Fact]
+    public void A_crash_at_any_step_of_a_write_leaves_the_backup_whole()
+    {
+        foreach (var step in AtomicFileFaults.Steps)
+        {
+            var s = Store();
+            foreach (var f in Directory.GetFiles(_folder)) File.Delete(f);
+            s.Write(Bytes(1));
+            s.Write(Bytes(2)); // the backup now holds 1
+            using (AtomicFileFaults.CrashAt(step))
+                Assert.Throws<SimulatedCrashException>(() => s.Write(Bytes(3)));
+            // A killed process leaves what it was writing cut off.
+            foreach (var tmp in Directory.GetFiles(_folder, "*.tmp")) File.WriteAllText(tmp, "re");
+
+            var backup = Decode(File.ReadAllBytes(s.BackupPath));
+            Assert.True(backup.Ok, $"the backup is damaged after a crash at {step}");
+            Assert.Equal(step == "after-rename" ? 2 : 1, backup.Value!.N);
+            Assert.Equal(step == "after-rename" ? 3 : 2, s.Load<Rec>(Decode).Value!.N);
+        }
+    }
 }

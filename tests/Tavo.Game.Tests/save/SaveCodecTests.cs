@@ -78,7 +78,8 @@ public class SaveCodecTests
     public void The_file_is_readable_data_with_names_and_no_type_names()
     {
         var text = Encoding.UTF8.GetString(SaveCodec.Encode(FullRecord()));
-        Assert.StartsWith("{\"format\":\"TAVO.save\",\"version\":1,\"data\":{", text);
+        Assert.StartsWith("{\"format\":\"TAVO.save\",\"version\":2,\"checksum\":\"", text);
+        Assert.Contains(",\"data\":{", text);
         Assert.Contains("\"瑞德\":\"剑士\"", text);
         Assert.Contains("{\"原始种族\":\"瑞德\",\"目标种族\":\"耶娄\"}", text);
         Assert.DoesNotContain("$type", text);

@@ -387,18 +387,46 @@ public class SaveStartTests
         }
     }
 
-    [Fact]
-    public void The_quit_button_skips_the_quit_save_but_the_destruction_still_writes()
+    [Theory]
+    [InlineData("window closed")]
+    [InlineData("App.Quit")]
+    [InlineData("退出游戏")]
+    public void Every_way_out_of_the_game_writes_the_save_when_the_host_closes(string way)
     {
         using var w = new World();
         var dm = w.Start();
         w.H.RunUntil(() => dm.初始化完毕, 10);
-        dm.不需要保存数据 = true;
-        dm.GetData().玩家数据.金币数 = 77;
-        App.Quit();
-        Assert.Equal(0, w.OnDisk().玩家数据.金币数);
-        GameObject.Destroy(dm.gameObject);
-        w.H.Step();
+        dm.GetData().玩家数据.金币数 = 77; // changed since the last save
+
+        switch (way)
+        {
+            case "App.Quit": App.Quit(); break;
+            case "退出游戏": MainManager.Instance!.退出游戏(); break;
+        }
+        if (way == "退出游戏") Assert.Equal(0, w.OnDisk().玩家数据.金币数); // the quit button skips the quit notification's save
+        App.Shutdown(); // what the host does when its window closes
+        App.Shutdown();
+
         Assert.Equal(77, w.OnDisk().玩家数据.金币数);
+        Assert.False(dm.Exists());
+        Assert.False(MainManager.Instance.Exists());
+        Assert.Empty(w.H.Errors);
+    }
+
+    [Fact]
+    public void The_logout_quit_writes_the_wiped_record_when_the_host_closes()
+    {
+        using var w = new World();
+        var dm = w.Start();
+        w.H.RunUntil(() => dm.初始化完毕, 10);
+        w.StepUntil(() => !dm.云存档上传中);
+        dm.GetData().玩家数据.金币数 = 77;
+
+        MainManager.Instance!.退出登录();
+        w.StepUntil(() => App.quitRequested);
+        App.Shutdown();
+
+        Assert.Equal(0, w.OnDisk().玩家数据.金币数);
+        Assert.Equal(77, SaveCodec.Decode(w.Fakes.CloudSave.DataOf(w.Fakes.CloudSave.Slots[^1].Id)).Value!.玩家数据.金币数);
     }
 }

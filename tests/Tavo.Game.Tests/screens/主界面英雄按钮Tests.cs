@@ -26,7 +26,7 @@ public class 主界面英雄按钮Tests
     [InlineData(5, false, true, false)]
     [InlineData(6, false, true, true)]
     [InlineData(6, true, true, false)]   // a card inside a battle never offers level-up
-    [InlineData(6, false, false, false)] // no level-up screen yet
+    [InlineData(6, false, false, false)] // no level-up screen to open
     public void Level_up_is_offered_only_for_an_owned_hero_with_the_fragments_outside_a_battle(int fragments, bool inBattle, bool screen, bool offered)
     {
         using var f = new 菜单夹具();
@@ -34,7 +34,7 @@ public class 主界面英雄按钮Tests
         var name = f.数据.当前选择出站的英雄[英雄种族.瑞德];
         f.数据.当前所有英雄等级[name] = 1; // needs (int)(1.2 × 5) = 6
         f.数据.角色升级碎片数量[name] = fragments;
-        if (screen) 主界面英雄按钮.打开升级界面 = _ => { };
+        主界面英雄按钮.打开升级界面 = screen ? _ => { } : null;
         card.游戏中 = inBattle;
         card.更新信息(name);
 

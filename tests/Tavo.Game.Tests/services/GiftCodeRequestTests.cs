@@ -55,6 +55,8 @@ public sealed class GiftCodeRequestTests
     [InlineData("")]
     [InlineData("gift.example")]
     [InlineData("ftp://gift.example")]
+    [InlineData("http://gift.example")]
+    [InlineData("http://10.0.0.1:8080")]
     public void UnusableHostsGiveNoAddress(string host)
     {
         Assert.False(GiftCodeRequest.TryBuildUrl(host, out var url, out var error));

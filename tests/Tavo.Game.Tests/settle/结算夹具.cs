@@ -10,18 +10,6 @@ using Tavo.TestSupport;
 
 namespace Tavo.Game.Tests.Settle;
 
-/// <summary>A plain piece for the tests: it never attacks.</summary>
-public sealed class 测试棋子 : HeroBase
-{
-    public const string 地址 = "测试棋子";
-
-    public override void 攻击() { }
-
-    public override void 攻击特效(CharacterBase 伤害目标, 伤害类 伤害类) { }
-
-    public override bool 投射物命中时触发(投射物 投射物, CharacterBase characterBase) => false;
-}
-
 /// <summary>
 /// A battle over the shipped tables for one test: the engine reset, the foundation started, the player at a level
 /// and in a mode of the test's choosing, and the battle scene built by the real scene builder.
@@ -57,10 +45,7 @@ internal sealed class 结算夹具 : IDisposable
     {
         var record = ConfigManager.Instance.HeroData.获取玩家选择英雄(race);
         var tile = Battle.获取瓦片(行, 列) ?? throw new InvalidOperationException("no tile");
-        if (!Assets.Has(测试棋子.地址))
-            Assets.Register(测试棋子.地址, new Template(测试棋子.地址, root => root.AddComponent<测试棋子>()));
-        var address = Assets.Has(record.英雄预设) ? record.英雄预设 : 测试棋子.地址;
-        var go = GameObject.Instantiate(Assets.Load<Template>(address), tile.transform);
+        var go = GameObject.Instantiate(Assets.Load<Template>(record.英雄预设), tile.transform);
         go.transform.localPosition = Vector3.Zero;
         var hero = go.GetComponent<HeroBase>() ?? go.GetComponentInChildren<HeroBase>(true)!;
         hero.赋值初始属性(record);

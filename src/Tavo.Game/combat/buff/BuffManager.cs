@@ -11,6 +11,10 @@ namespace Tavo.Combat;
 /// Buffs may be added while the update runs (a burn hit kills, and a death or kill hook buffs someone):
 /// the update walks a copy of the characters and each list by index from the end, so such additions
 /// never corrupt it; a logic added during the update first ticks in the next frame.
+///
+/// A battle applies and ends buffs all the time, so the manager keeps what it lets go of (the logic lists, the
+/// visual entries and their lists) and takes them again, and a repeated application merges the template itself
+/// into the running logic instead of a clone of it: once warm it allocates nothing per application.
 /// </summary>
 public sealed class BuffManager : CanBeDestroyInstanceBase<BuffManager>
 {
@@ -21,6 +25,11 @@ public sealed class BuffManager : CanBeDestroyInstanceBase<BuffManager>
 
     private readonly List<CharacterBase> _keys = new();
     private readonly List<LogicBase> _added = new();
+    private readonly Stack<List<LogicBase>> _空逻辑列表 = new();
+    /// <summary>Lists let go while the update walks them: kept only once it is done.</summary>
+    private readonly List<List<LogicBase>> _更新后留下 = new();
+    private readonly Stack<BuffEffectS> _空特效条目 = new();
+    private readonly Stack<EffectStruct> _空特效 = new();
     private bool _updating;
 
     /// <summary>The manager of the scene if one exists; never creates one.</summary>
@@ -55,28 +64,29 @@ public sealed class BuffManager : CanBeDestroyInstanceBase<BuffManager>
     public void AddLogic(CharacterBase _characterBase, LogicBase logicBase)
     {
         if (!_characterBase.Exists() || _characterBase.bDead) return;
-        var clone = logicBase.Clone();
         if (!logics.TryGetValue(_characterBase, out var list))
         {
-            list = new List<LogicBase>();
+            list = _空逻辑列表.Count > 0 ? _空逻辑列表.Pop() : new List<LogicBase>();
             logics[_characterBase] = list;
         }
-        switch (clone.叠加类型)
+        switch (logicBase.叠加类型)
         {
             case Logic叠加类型.刷新:
-                var type = clone.GetType();
+                var type = logicBase.GetType();
                 for (int i = 0; i < list.Count; i++)
                 {
                     if (list[i].GetType() != type) continue;
-                    list[i].更新Logic(clone);
+                    // The running logic reads the newcomer's values (a clone would carry the same ones).
+                    list[i].更新Logic(logicBase);
                     return;
                 }
                 break;
             case Logic叠加类型.共存:
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(logicBase), clone.叠加类型, "叠加类型");
+                throw new ArgumentOutOfRangeException(nameof(logicBase), logicBase.叠加类型, "叠加类型");
         }
+        var clone = logicBase.Clone();
         clone.初始Logic(_characterBase);
         list.Add(clone);
         if (_updating) _added.Add(clone);
@@ -105,15 +115,33 @@ public sealed class BuffManager : CanBeDestroyInstanceBase<BuffManager>
         }
         var visual = 生成特效(_owner, effect.effectObject);
         if (visual is null) return;
-        var item = new EffectStruct { 剩余时间 = effect.剩余时间, key = effect.effectName, 特效物体 = visual };
-        if (entry is not null) entry.effectList.Add(item);
-        else effects.Add(new BuffEffectS { Owner = _owner, effectList = new List<EffectStruct> { item } });
+        var item = _空特效.Count > 0 ? _空特效.Pop() : new EffectStruct();
+        item.剩余时间 = effect.剩余时间;
+        item.key = effect.effectName;
+        item.特效物体 = visual;
+        if (entry is null)
+        {
+            entry = _空特效条目.Count > 0 ? _空特效条目.Pop() : new BuffEffectS();
+            entry.Owner = _owner;
+            effects.Add(entry);
+        }
+        entry.effectList.Add(item);
     }
+
+    private static readonly HashSet<string> s_缺少的特效 = new();
+
+    static BuffManager() => GameRuntime.注册重置(s_缺少的特效.Clear);
 
     private static GameObject? 生成特效(CharacterBase owner, string address)
     {
         var pool = PoolManager.Instance;
         if (!pool.Exists()) return null;
+        if (!Assets.Has(address))
+        {
+            // A table naming a visual that was never made: the buff works without it, told once per address.
+            if (s_缺少的特效.Add(address)) Log.Warning("no buff visual template at " + address + "; the buff goes on without it");
+            return null;
+        }
         var template = Assets.Load<Template>(address);
         var obj = pool!.GetPoolObject(template.name, template, owner.transform, owner.transform.position, 0f, 1f);
         obj.transform.localPosition = System.Numerics.Vector3.Zero;
@@ -127,21 +155,52 @@ public sealed class BuffManager : CanBeDestroyInstanceBase<BuffManager>
     /// </summary>
     public void 移除角色(CharacterBase characterBase)
     {
-        logics.Remove(characterBase);
+        if (logics.Remove(characterBase, out var list)) 留下(list);
         for (int i = effects.Count - 1; i >= 0; i--)
         {
             if (!ReferenceEquals(effects[i].Owner, characterBase)) continue;
-            回收(effects[i]);
+            var entry = effects[i];
+            回收(entry);
             effects.RemoveAt(i);
+            留下(entry);
         }
     }
 
-    private static void 回收(BuffEffectS entry)
+    /// <summary>Sends the entry's visuals back to the pool and keeps their records for later.</summary>
+    private void 回收(BuffEffectS entry)
     {
         var pool = PoolManager.Instance;
         foreach (var e in entry.effectList)
+        {
             if (pool.Exists()) pool!.AddObjectToPool(e.特效物体);
+            留下(e);
+        }
         entry.effectList.Clear();
+    }
+
+    private void 留下(List<LogicBase> list)
+    {
+        if (_updating)
+        {
+            _更新后留下.Add(list);
+            return;
+        }
+        list.Clear();
+        _空逻辑列表.Push(list);
+    }
+
+    private void 留下(BuffEffectS entry)
+    {
+        entry.Owner = null!;
+        entry.effectList.Clear();
+        _空特效条目.Push(entry);
+    }
+
+    private void 留下(EffectStruct e)
+    {
+        e.特效物体 = null!;
+        e.key = "";
+        _空特效.Push(e);
     }
 
     protected override void Update()
@@ -184,8 +243,14 @@ public sealed class BuffManager : CanBeDestroyInstanceBase<BuffManager>
             _updating = false;
             _added.Clear();
         }
+        foreach (var l in _更新后留下) 留下(l);
+        _更新后留下.Clear();
         foreach (var c in needRemoveCharacter)
-            if (logics.TryGetValue(c, out var l) && (l.Count == 0 || !c.Exists() || c.bDead)) logics.Remove(c);
+            if (logics.TryGetValue(c, out var l) && (l.Count == 0 || !c.Exists() || c.bDead))
+            {
+                logics.Remove(c);
+                留下(l);
+            }
 
         needRemoveEffects.Clear();
         for (int n = 0; n < effects.Count; n++)
@@ -206,6 +271,7 @@ public sealed class BuffManager : CanBeDestroyInstanceBase<BuffManager>
                     var pool = PoolManager.Instance;
                     if (pool.Exists()) pool!.AddObjectToPool(e.特效物体);
                     list.RemoveAt(i);
+                    留下(e);
                 }
                 else
                 {
@@ -214,6 +280,10 @@ public sealed class BuffManager : CanBeDestroyInstanceBase<BuffManager>
             }
             if (list.Count == 0) needRemoveEffects.Add(entry);
         }
-        foreach (var entry in needRemoveEffects) effects.Remove(entry);
+        foreach (var entry in needRemoveEffects)
+        {
+            effects.Remove(entry);
+            留下(entry);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tavo.Combat;
 
 /// <summary>
@@ -11,12 +13,15 @@ public abstract class LogicBase
     public float 持续时间;
     public int 层数;
     public Logic叠加类型 叠加类型;
-    public CharacterBase? OwnerCharacter;
+    [JsonIgnore] public CharacterBase? OwnerCharacter;
 
     /// <summary>The logic starts on <paramref name="characterBase"/>.</summary>
     public abstract void 初始Logic(CharacterBase characterBase);
 
-    /// <summary>A second application of the same class is merged into this running instance.</summary>
+    /// <summary>
+    /// A second application of the same class is merged into this running instance. <paramref name="inLogicBase"/> may
+    /// be the template itself: read its values, never keep or change it.
+    /// </summary>
     public abstract void 更新Logic(LogicBase inLogicBase);
 
     /// <summary>The logic ends and undoes its effect.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavo.Engine;
 using Tavo.Framework;
 
@@ -11,44 +10,33 @@ namespace Tavo.Combat;
 /// </summary>
 public sealed class 亚尔丹 : HeroBase
 {
-    public const string 治疗特效地址 = "英雄特效/治疗";
+    public new const string 治疗特效地址 = HeroBase.治疗特效地址;
     public const string 治疗特效键 = "阿尔卡斯_治疗";
 
     /// <summary>The heal visual.</summary>
     public Effect? _effect;
 
-    private readonly Collider[] _缓冲 = new Collider[30];
+    private readonly List<HeroBase> _范围内 = new();
 
     protected override void Update()
     {
         if (能(能状态.能攻击))
         {
             治疗周围某个队友();
-            能力状态[能状态.能攻击] = false;
-            攻击冷却 = 获取有效攻击间隔();
+            治疗完毕();
         }
-        else if (攻击冷却 <= 0f)
-        {
-            能力状态[能状态.能攻击] = true;
-        }
-        else
-        {
-            倒数冷却();
-        }
+        else 治疗者等待();
     }
 
     public void 治疗周围某个队友()
     {
         var cur = 获取当前角色属性();
-        var pos = transform.position;
-        int n = Physics2D.OverlapCircle(new Vector2(pos.X, pos.Y), cur.攻击范围 * StaticType.格子间距, StaticType.HeroLayer, _缓冲);
+        圆内(transform.position, cur.攻击范围 * StaticType.格子间距, StaticType.HeroLayer, _范围内);
         HeroBase? chosen = null;
         float best = 0f;
-        for (int i = 0; i < n; i++)
+        foreach (var h in _范围内)
         {
-            var h = _缓冲[i].Exists() ? _缓冲[i].GetComponentInParent<HeroBase>() : null;
-            _缓冲[i] = null!;
-            if (!h.Exists() || h!.bDead) continue;
+            if (h.bDead) continue;
             float max = h.获取当前角色属性().最大生命值;
             float ratio = max > 0 ? h.剩余血量 / max : 1f;
             if (chosen is null || ratio < best)
@@ -57,11 +45,11 @@ public sealed class 亚尔丹 : HeroBase
                 best = ratio;
             }
         }
+        _范围内.Clear();
         if (chosen is not null)
         {
             chosen.治疗(this, cur.伤害值 * (0.1f * Star + 0.5f));
-            _effect ??= new Effect { effectName = 治疗特效键, effectObject = 治疗特效地址, 剩余时间 = 1f };
-            BuffManager.Instance?.AddEffect(chosen, _effect, true);
+            显示治疗特效(ref _effect, chosen, 治疗特效键);
         }
         执行攻击表现();
     }

@@ -18,11 +18,14 @@ public static class 被动工具
     /// <paramref name="center"/> (at most 100), copied out of the shared buffer, so a blast that sets off
     /// another blast still walks its own list.
     /// </summary>
-    public static List<EnemyBase> 敌人圆(Vector3 center)
+    public static List<EnemyBase> 敌人圆(Vector3 center) => 敌人圆(center, new List<EnemyBase>());
+
+    /// <summary>The same, into <paramref name="list"/> (emptied first; a rented one, see <see cref="借列表"/>).</summary>
+    public static List<EnemyBase> 敌人圆(Vector3 center, List<EnemyBase> list)
     {
         var buffer = 共享缓冲;
         int n = Physics2D.OverlapCircle(new Vector2(center.X, center.Y), StaticType.格子间距, StaticType.EnemyLayer, buffer);
-        var list = new List<EnemyBase>(n);
+        list.Clear();
         for (int i = 0; i < n; i++)
         {
             var e = buffer[i].Exists() ? buffer[i].GetComponentInParent<EnemyBase>() : null;
@@ -30,5 +33,16 @@ public static class 被动工具
             buffer[i] = null!;
         }
         return list;
+    }
+
+    private static readonly Stack<List<EnemyBase>> s_空列表 = new();
+
+    /// <summary>An empty enemy list to fill and walk; give it back with <see cref="还列表"/> (blasts inside blasts each rent their own).</summary>
+    public static List<EnemyBase> 借列表() => s_空列表.Count > 0 ? s_空列表.Pop() : new List<EnemyBase>();
+
+    public static void 还列表(List<EnemyBase> list)
+    {
+        list.Clear();
+        s_空列表.Push(list);
     }
 }
