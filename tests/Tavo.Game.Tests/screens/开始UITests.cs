@@ -143,6 +143,31 @@ public class 开始UITests
     }
 
     [Theory]
+    [InlineData("battle", 5, true)]
+    [InlineData("battle", 4, false)]
+    [InlineData("endless", 5, true)]
+    [InlineData("endless", 4, false)]
+    [InlineData("sweep", 5, true)]
+    [InlineData("sweep", 4, false)]
+    public void Exactly_5_stamina_pays_for_a_battle_an_endless_battle_or_a_sweep_and_starts_the_regeneration(string what, int stamina, bool paid)
+    {
+        using var f = new 菜单夹具();
+        f.到关卡(12);
+        f.h.Step(2);
+        f.数据.体力数 = stamina;
+        Assert.False(f.顶部.体力恢复中);
+        switch (what)
+        {
+            case "battle": f.开始.开始游戏(); break;
+            case "endless": f.开始.无尽模式(); break;
+            default: f.开始.扫荡(); break;
+        }
+        Assert.Equal(paid ? stamina - 5 : stamina, f.数据.体力数);
+        Assert.Equal(paid, f.顶部.体力恢复中);
+        if (paid) Assert.Equal(300f, f.顶部.剩余恢复秒数, 3);
+    }
+
+    [Theory]
     [InlineData(9, 30, 开始UI.无尽未解锁, 30)]
     [InlineData(10, 4, 开始UI.体力不足, 4)]
     public void Endless_mode_refusals(int level, int stamina, string toast, int left)
