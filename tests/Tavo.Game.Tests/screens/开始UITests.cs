@@ -336,6 +336,34 @@ public class 开始UITests
     }
 
     [Fact]
+    public void The_pass_dot_and_the_commander_badge_follow_the_data_each_time_the_menu_shows_again()
+    {
+        using var f = new 菜单夹具();
+        var a = new 技能结构 { 指挥官技能名称 = "静止领域", 图标 = "icon/技能/静止领域" };
+        var b = new 技能结构 { 指挥官技能名称 = "点击疗法", 图标 = "icon/技能/点击疗法" };
+        f.配置.指挥官技能Data.指挥官技能结构.AddRange(new[] { a, b });
+        f.数据.已经解锁的指挥官技能.AddRange(new[] { a.指挥官技能名称, b.指挥官技能名称 });
+        f.数据.当前选择的指挥官技能 = a.指挥官技能名称;
+        f.数据.玩家等级 = 0;
+        f.数据.已经获得的普通奖励.Clear();
+        f.重新进入菜单();
+        Assert.True(f.开始.通行证小红点!.activeSelf);
+        Assert.Equal(a.图标, f.开始.徽章图标!.sprite!.name);
+
+        // Claimed, and another skill chosen, elsewhere: the menu shown again says so.
+        f.数据.已经获得的普通奖励.Add(0);
+        f.数据.当前选择的指挥官技能 = b.指挥官技能名称;
+        f.重新进入菜单();
+        Assert.False(f.开始.通行证小红点.activeSelf);
+        Assert.Equal(b.图标, f.开始.徽章图标.sprite!.name);
+
+        // A pass level gained: a new row to claim.
+        f.数据.玩家等级 = 1;
+        f.重新进入菜单();
+        Assert.True(f.开始.通行证小红点.activeSelf);
+    }
+
+    [Fact]
     public void The_red_dots_follow_the_data_at_each_enable_step()
     {
         using var f = new 菜单夹具();
