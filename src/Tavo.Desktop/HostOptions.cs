@@ -14,7 +14,10 @@ public sealed class HostOptions
     public int GalleryPage { get; private set; }
     public int WindowWidth { get; private set; } = 540;
     public int WindowHeight { get; private set; } = 960;
-    /// <summary>Which demonstration scene to open while the game has no start-up of its own ("board" or "crowd").</summary>
+    /// <summary>
+    /// Which demonstration to open: the engine's own scenes ("board", "crowd", "missing"), drawn while the game has
+    /// no start-up, or "roster", a battle with every hero type of the game seated mid-fight.
+    /// </summary>
     public string Demo { get; private set; } = "board";
     /// <summary>Open a battle of this level straight away (--battle LEVEL).</summary>
     public int? BattleLevel { get; private set; }
@@ -33,9 +36,11 @@ public sealed class HostOptions
 
     public const string Usage =
         "usage: Tavo [--data-dir DIR] [--seed N] [--screenshot FILE.png [--after-frames N]] [--fixed-step]\n" +
-        "            [--gallery [--page N]] [--window WxH] [--demo board|crowd|missing]\n" +
+        "            [--gallery [--page N]] [--window WxH] [--demo board|crowd|missing|roster]\n" +
         "            [--battle LEVEL | --endless] [--script-drag] [--screen NAME]";
 
+    /// <summary>The values --demo takes.</summary>
+    public static readonly IReadOnlyList<string> DemoNames = ["board", "crowd", "missing", "roster"];
     /// <summary>The highest level a battle can be opened at: the highest level a save can hold (levels past the end of
     /// the level list are the list again with more enemies, and a level beyond this one would need more memory than a
     /// machine has).</summary>
@@ -113,7 +118,7 @@ public sealed class HostOptions
                 case "--page": o.GalleryPage = Int(0); break;
                 case "--demo":
                     o.Demo = Value();
-                    if (o.Demo is not ("board" or "crowd" or "missing")) throw new ArgumentException($"--demo expects board, crowd or missing, got \"{o.Demo}\"");
+                    if (!DemoNames.Contains(o.Demo)) throw new ArgumentException($"--demo expects {string.Join(", ", DemoNames)}, got \"{o.Demo}\"");
                     break;
                 case "--window":
                 {

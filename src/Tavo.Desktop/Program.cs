@@ -4,6 +4,8 @@ namespace Tavo.Desktop;
 
 public static class Program
 {
+    private static Tavo.Battle.自动玩家? s_autoplay;
+
     public static int Main(string[] args)
     {
         // The game's own start replaces the demonstration scene (--demo still opens it).
@@ -48,6 +50,9 @@ public static class Program
             }
         }
 
+        // The roster board is a battle of the game's own (the other demonstrations are the engine's).
+        if (options.Demo == "roster") HostEntry.start = _ => Tavo.Battle.花名册演示.开始();
+
         // A battle straight away, before the menus make the real way in.
         if (options.BattleLevel is not null || options.Endless)
         {
@@ -60,7 +65,7 @@ public static class Program
             {
                 Tavo.Battle.战场场景.直接开战(level, endless, skill);
                 if (script) Tavo.Battle.拖拽演示.开始();
-                if (autoplay) Tavo.Battle.自动玩家.开始();
+                if (autoplay) s_autoplay = Tavo.Battle.自动玩家.开始();
             };
         }
 
@@ -82,6 +87,8 @@ public static class Program
         {
             using var game = new TavoGame(options);
             game.Run();
+            if (s_autoplay is { } bot)
+                Console.WriteLine($"Autoplay: {bot.上阵次数} formations placed, {bot.丢弃次数} discarded, {bot.技能释放次数} commander skill casts");
             return game.ExitCode;
         }
         catch (Exception ex)

@@ -39,6 +39,17 @@ public class HostOptionsTests
         Assert.Contains(args[0], ex.Message);
     }
 
+    [Theory]
+    [InlineData("board")]
+    [InlineData("roster")]
+    public void A_demonstration_is_asked_for_by_name_and_an_unknown_one_lists_the_names(string name)
+    {
+        Assert.Equal(name, HostOptions.Parse(new[] { "--demo", name }, false).Demo);
+        var ex = Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--demo", "parade" }, false));
+        Assert.Contains("roster", ex.Message);
+        Assert.Contains("parade", ex.Message);
+    }
+
     public static TheoryData<string, string[], string> 拒绝的命令行 => new()
     {
         { "empty data folder", new[] { "--data-dir", "" }, "--data-dir expects a folder" },
@@ -131,5 +142,37 @@ public class HostOptionsTests
         var o = HostOptions.Parse(new[] { "--screen", "lineup" }, passUnknownToGame: false);
         Assert.Equal("lineup", o.Screen);
         Assert.Equal(new[] { "--screen", "lineup" }, o.GameArgs);
+    }
+
+    [Fact]
+    public void A_commander_skill_and_the_scripted_player_can_be_asked_for_in_a_battle_opened_straight_away()
+    {
+        var o = HostOptions.Parse(new[] { "--battle", "10", "--commander", "天雷一击", "--autoplay" }, passUnknownToGame: false);
+        Assert.Equal("天雷一击", o.Commander);
+        Assert.True(o.Autoplay);
+        Assert.False(HostOptions.Parse(new[] { "--endless" }, false).Autoplay);
+
+        foreach (var args in new[] { new[] { "--commander", "天雷一击" }, new[] { "--autoplay" } })
+        {
+            var ex = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args, false));
+            Assert.Contains(args[0], ex.Message);
+            Assert.Contains("--battle", ex.Message);
+        }
+        Assert.Contains("--commander", Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--battle", "3", "--commander" }, false)).Message);
+    }
+
+    [Fact]
+    public void An_unknown_commander_skill_is_refused_with_exit_code_2_naming_the_skills()
+    {
+        var err = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(err);
+        int rc;
+        try { rc = Program.Main(new[] { "--battle", "4", "--commander", "不存在的技能" }); }
+        finally { Console.SetError(before); }
+        Assert.Equal(2, rc);
+        Assert.Contains("--commander expects one of", err.ToString());
+        Assert.Contains("天雷一击", err.ToString());
+        Assert.Contains("不存在的技能", err.ToString());
     }
 }

@@ -65,6 +65,38 @@ public class HostWindowTests
     }
 
     [Fact]
+    public void The_scripted_player_plays_a_battle_opened_straight_away_and_casts_its_commander_skill()
+    {
+        if (Skip()) return;
+        var r = HostRunner.Run("--after-frames", "1800", "--seed", "3", "--battle", "4", "--commander", "全军加固", "--autoplay");
+        _out.WriteLine(r.Output);
+        Assert.Equal(0, r.ExitCode);
+        var m = Regex.Match(r.Output, @"Autoplay: (\d+) formations placed, \d+ discarded, (\d+) commander skill casts");
+        Assert.True(m.Success, "the host did not report the scripted player");
+        Assert.True(int.Parse(m.Groups[1].Value) > 0, "no formation was placed");
+        Assert.Equal(1, int.Parse(m.Groups[2].Value));
+        Assert.NotNull(r.Screenshot);
+    }
+
+    [Fact]
+    public void The_roster_demonstration_seats_every_hero_type_in_a_battle_without_errors()
+    {
+        if (Skip()) return;
+        var r = HostRunner.Run("--after-frames", "120", "--fixed-step", "--demo", "roster");
+        _out.WriteLine(r.Output);
+        Assert.Equal(0, r.ExitCode);
+        // Nothing logged as an error or exception (a machine without sound says so once; that is no fault of the board).
+        var lines = r.Output.Split('\n');
+        Assert.DoesNotContain(lines, l => l.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("xception") && !l.Contains("audio device"));
+        Assert.DoesNotContain("No picture for sprite", r.Output);
+        var m = Regex.Match(r.Output, @"renderers last frame: (\d+)");
+        Assert.True(m.Success, "the host did not report its renderers");
+        // Nine by nine tiles, thirty pieces with their bars, and the enemies walking in.
+        Assert.True(int.Parse(m.Groups[1].Value) >= 81 + 30 + 20, $"only {m.Groups[1].Value} renderers drawn");
+    }
+
+    [Fact]
     public void A_sprite_without_a_recipe_draws_the_placeholder_and_logs_once()
     {
         if (Skip()) return;

@@ -261,6 +261,8 @@ public partial class GameUI : UIBase<GameUI>
             }
             // The rotation is kept: a new formation comes in the orientation the player last turned to.
             棋子锚点根!.anchoredPosition = Vector2.Zero;
+            var pad = 棋子锚点根.parent?.Find("操作区域");
+            if (pad.Exists()) pad!.gameObject.GetComponent<操作区域>()?.适配阵型();
         }
 
         设置文本(当前英雄名, 当前英雄数据.英雄文本数据.角色名称);
@@ -435,6 +437,7 @@ public partial class GameUI : UIBase<GameUI>
             return;
         }
         剩余晶石数量 -= cost;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"上阵: {当前英雄数据.英雄文本数据.角色名称} on {被选中的瓦片.Count} tiles"));
         音效(SoundType.上阵音效);
         引导(引导枚举.旋转引导, 2f);
         引导(引导枚举.丢弃引导, 8f);
@@ -526,6 +529,8 @@ public partial class GameUI : UIBase<GameUI>
         if (棋盘输入已关闭()) return;
         TimeScaleArbiter.HoldPause(_暂停持有者);
         显示(暂停提示);
+        // No toast keeps rising over the panel's title.
+        if (TipsUI.Instance.Exists()) TipsUI.Instance!.收起提示();
         var player = 玩家();
         for (int i = 0; i < _英雄按钮列表.Count; i++)
         {

@@ -256,7 +256,8 @@ public static class GameUI布局
         var portrait = 元素("缩略图", back, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 180));
         var portraitImage = 图(portrait, "ui/portrait-frame");
         portraitImage.preserveAspect = true;
-        var classIcon = 图(元素("种族图标", rt, new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(48, 48)), SpriteNames.Icon("战士"));
+        // Top right: the portrait carries its race sigil at its top left.
+        var classIcon = 图(元素("种族图标", rt, new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(48, 48)), SpriteNames.Icon("战士"));
         var level = 字(元素("等级", rt, new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(240, 44)), "等级：1", 32, Color.white, bold: true);
         var barBack = 元素("碎片进度条背景", rt, new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(214, 34));
         图(barBack, "ui/bar/back");

@@ -11,7 +11,9 @@ namespace Tavo.Battle;
 /// A scripted player for looking at the HUD without a hand on the mouse (the desktop's --script-drag): two
 /// formations dragged onto the board through the pointer, the second with the live preview over the first.
 /// Frames (at fixed steps): drag one from 40, dropped at 100; drag two from 130, held over the board from 150,
-/// dropped at 200; the pause panel from 250, the new-enemy card from 300. While it runs the host feeds no mouse.
+/// dropped at 200; the pause panel from 250, the new-enemy card from 300. With a commander skill cast by dragging
+/// equipped, its arrow is then pulled from the button from 360 and held over the board's middle from 380 to 460
+/// (a screenshot at 420 shows it). While it runs the host feeds no mouse.
 /// </summary>
 public sealed class 拖拽演示 : Component
 {
@@ -36,7 +38,8 @@ public sealed class 拖拽演示 : Component
         _帧++;
         var ui = GameUI.Instance;
         var pad = GameObject.FindObjectOfType<操作区域>();
-        if (ui is null || pad is null) return;
+        // The pad hides with the bottom bar while the skill's arrow is dragged.
+        if (ui is null || (pad is null && _帧 < 340)) return;
         switch (_帧)
         {
             case 30:
@@ -58,7 +61,7 @@ public sealed class 拖拽演示 : Component
                 break;
             case 40:
             case 130:
-                _起点 = 中心(pad);
+                _起点 = 中心(pad!);
                 Pointer.Press(_起点);
                 break;
             case 41:
@@ -70,7 +73,7 @@ public sealed class 拖拽演示 : Component
                 var cam = MainManager.Instance?.uiCamera;
                 var target = _帧 == 41 ? new Vector3(0f, 0.5f, 0f) : new Vector3(0.5f, 0f, 0f);
                 var s = cam is not null ? cam.WorldToScreenPoint(target) : new Vector3(_起点, 0);
-                _终点 = new Vector2(s.X, s.Y) - pad.偏移值;
+                _终点 = new Vector2(s.X, s.Y) - pad!.偏移值;
                 break;
             case > 41 and <= 60:
             case > 131 and <= 150:
@@ -92,9 +95,49 @@ public sealed class 拖拽演示 : Component
                 ui.显示新敌人信息(表资源.图片("enemy/普通小黑"), "最常见的小黑。它们成群结队，一步一步走向防线。");
                 break;
             case 340:
+                if (!拖箭头()) GameObject.Destroy(gameObject);
+                break;
+            case 360:
+                _起点 = 按钮点();
+                Pointer.Press(_起点);
+                break;
+            case 361:
+                Pointer.MoveTo(_起点 + new Vector2(0, -30));
+                var uiCam = MainManager.Instance?.uiCamera;
+                var tip = uiCam is not null ? uiCam.WorldToScreenPoint(new Vector3(0.5f, 0.5f, 0f)) : new Vector3(_起点, 0);
+                var skill = 指挥官技能UI.Instance?.指挥官技能释放组件;
+                _终点 = new Vector2(tip.X, tip.Y) - (skill?.偏移值 ?? Vector2.Zero);
+                break;
+            case > 361 and <= 380:
+                Pointer.MoveTo(Vector2.Lerp(_起点, _终点, (_帧 - 361) / 19f));
+                break;
+            case 460:
+                // Let go over the cancel zone: the look leaves the skill ready.
+                var cancel = 指挥官技能UI.Instance?.指挥官技能释放组件?.取消释放;
+                var canvas = cancel?.GetComponentInParent<Canvas>();
+                var over = canvas is not null ? canvas.WorldToScreen(cancel!.transform.position) : _终点;
+                Pointer.MoveTo(over);
+                Pointer.Release(over);
+                break;
+            case 480:
                 GameObject.Destroy(gameObject);
                 break;
         }
+    }
+
+    /// <summary>A commander skill cast by dragging is equipped and ready.</summary>
+    private static bool 拖箭头()
+    {
+        var skill = 指挥官技能UI.Instance;
+        return skill.Exists() && skill!.已装备 && skill.技能可以释放 && skill.gameObject.activeInHierarchy
+            && skill.指挥官技能结构.指挥官技能类型 != 指挥官技能类型.点击释放;
+    }
+
+    private static Vector2 按钮点()
+    {
+        var skill = 指挥官技能UI.Instance;
+        var canvas = skill?.GetComponentInParent<Canvas>();
+        return canvas is not null ? canvas.WorldToScreen(skill!.transform.position) : Vector2.Zero;
     }
 
     private static Vector2 中心(操作区域 pad)

@@ -67,6 +67,7 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
         if (GameUI.棋盘输入已关闭()) return;
         targetRotate = (targetRotate - 90) % 360;
         if (棋子锚点根.Exists()) 转向(棋子锚点根!, targetRotate);
+        适配阵型();
         var ui = GameUI.Instance;
         if (ui is not null)
             foreach (var cell in ui.棋子锚点列表)
@@ -84,6 +85,9 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
             return;
         }
         if (交互区域.Exists()) 交互区域!.raycastTarget = false;
+        // Full size over the board, so the cells match the tiles.
+        设置阵型缩放(1f);
+        Log.Info("拖拽阵型: begun");
         ui.清除选中();
         var cam = 世界相机();
         if (cam is not null) 相机缩放(cam, startCameraSize * StaticType.cameraScale);
@@ -135,6 +139,7 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
         }
         if (棋子锚点根.Exists()) 回到原位(棋子锚点根!);
         if (交互区域.Exists()) 交互区域!.raycastTarget = true;
+        适配阵型();
         var cam = 世界相机();
         if (cam is not null) 相机缩放(cam, startCameraSize);
         设置界面相机(startCameraSize);
@@ -145,6 +150,65 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
     {
         // A release without the end-of-drag event: the whole clean-up, no placement.
         if (Pointer.wasReleasedThisFrame && 拖拽中) 结束拖拽(false);
+        // A tutorial step opening at its time covers the board: the drag ends cleanly, nothing placed, the
+        // formation back on the pad, the slow-down gone (the step's own pause holds until it is closed).
+        else if (拖拽中 && 新手引导UI.Instance is { } guide && guide.Exists() && guide.gameObject.activeInHierarchy) 结束拖拽(false);
+    }
+
+    // ---- the formation's size on the pad ----
+
+    /// <summary>Room kept between the formation's cells and the pad's edge, in interface units.</summary>
+    public const float 阵型边距 = 8f;
+
+    /// <summary>
+    /// At rest on the pad the formation is shrunk, when it has to be, so that in its current turn it stays inside
+    /// the pad (a straight formation turned upright is taller than the pad); a drag shows it at full size.
+    /// </summary>
+    public void 适配阵型()
+    {
+        if (拖拽中) return;
+        设置阵型缩放(阵型缩放(GameUI.Instance, targetRotate));
+    }
+
+    /// <summary>The scale that fits the HUD's current formation, turned by <paramref name="angle"/>, into the pad.</summary>
+    public float 阵型缩放(GameUI? ui, float angle)
+    {
+        if (ui is null || transform is not RectTransform pad) return 1f;
+        var offsets = StaticType.所有阵型[ui.当前阵型];
+        float pitch = GameUI.格子间距 / StaticType.cameraScale;
+        float r = angle * MathF.PI / 180f;
+        float c = MathF.Round(MathF.Cos(r)), s = MathF.Round(MathF.Sin(r));
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var o in offsets)
+        {
+            float x = (o.X * c - o.Y * s) * pitch, y = (o.X * s + o.Y * c) * pitch;
+            minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
+            minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
+        }
+        if (minX > maxX) return 1f;
+        // Around the root: the formation turns about it, so each side must fit on its own.
+        float cell = 格子边长(ui);
+        float halfW = MathF.Max(MathF.Abs(minX), MathF.Abs(maxX)) + cell / 2f;
+        float halfH = MathF.Max(MathF.Abs(minY), MathF.Abs(maxY)) + cell / 2f;
+        float k = MathF.Min((pad.sizeDelta.X / 2f - 阵型边距) / halfW, (pad.sizeDelta.Y / 2f - 阵型边距) / halfH);
+        return Math.Clamp(k, 0.3f, 1f);
+    }
+
+    private static float 格子边长(GameUI ui)
+    {
+        foreach (var cell in ui.棋子锚点列表)
+            if (cell.Exists() && cell.transform is RectTransform rt) return rt.sizeDelta.X;
+        return 96f;
+    }
+
+    private void 设置阵型缩放(float k)
+    {
+        if (!棋子锚点根.Exists()) return;
+        var scale = new Vector3(k, k, 1f);
+        棋子锚点根!.localScale = scale;
+        // The upright pictures live on a layer of their own beside the cells.
+        var pictures = 棋子锚点根.parent?.Find("棋子图片层");
+        if (pictures.Exists()) pictures!.localScale = scale;
     }
 
     // ---- cameras and motion ----

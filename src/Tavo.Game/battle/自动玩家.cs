@@ -16,8 +16,9 @@ namespace Tavo.Battle;
 /// When the best place scores below zero it presses the discard button (keeping enough for the next one). It turns
 /// the formation with taps, waits for the turn, then drags it from the pad to the place and lets go. Battle-line
 /// offers take their first card once the choice has cards (the choice itself belongs to the skill screen).
+/// Between two formations it casts the equipped commander skill when it is ready (see 自动玩家.指挥官技能.cs).
 /// </summary>
-public sealed class 自动玩家 : Component
+public sealed partial class 自动玩家 : Component
 {
     private enum 步 { 空闲, 旋转中, 按下, 拖出, 移到, 松开 }
 
@@ -30,6 +31,13 @@ public sealed class 自动玩家 : Component
 
     /// <summary>Formations dropped, discards made, turns tapped, battle-line cards taken.</summary>
     public int 上阵次数, 丢弃次数, 旋转次数, 战线选择次数;
+
+    /// <summary>A scripted player is playing: the host leaves the pointer to it.</summary>
+    public static bool 驱动中 { get; private set; }
+
+    protected override void Awake() => 驱动中 = true;
+
+    protected override void OnDestroy() => 驱动中 = false;
 
     public static 自动玩家 开始()
     {
@@ -63,6 +71,7 @@ public sealed class 自动玩家 : Component
             _等待 = 4;
             return;
         }
+        if (_步 == 步.空闲 && 指挥官技能一步()) return;
         switch (_步)
         {
             case 步.空闲:

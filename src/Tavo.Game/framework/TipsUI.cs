@@ -91,19 +91,44 @@ public sealed class TipsUI : UIBase<TipsUI>
     private void 提示动画(GameObject tip, string text)
     {
         var t = tip.transform;
-        float rest = t.localPosition.Y;
+        if (!_提示原位.TryGetValue(tip, out float rest)) _提示原位[tip] = rest = t.localPosition.Y;
         t.KillTweens();
-        界面补间.依次(t, "toast", true, () =>
-            {
-                var lp = t.localPosition;
-                lp.Y = rest;
-                t.localPosition = lp;
-                tipsList ??= new List<GameObject>();
-                if (!tipsList.Contains(tip)) tipsList.Add(tip);
-                放下提示(text);
-            },
+        界面补间.依次(t, "toast", true, () => 放回(tip, text),
             () => t.TweenLocalMoveY(提示上升距离, 提示上升秒数).SetRelative().OnKill(() => 放下提示(text)),
             () => t.TweenScale(0f, 提示缩小秒数).OnKill(() => 放下提示(text)));
+    }
+
+    // Where each toast rests before it rises (a toast is reused, so its start is kept, not read again).
+    private readonly Dictionary<GameObject, float> _提示原位 = new();
+
+    private void 放回(GameObject tip, string text)
+    {
+        var t = tip.transform;
+        if (_提示原位.TryGetValue(tip, out float rest))
+        {
+            var lp = t.localPosition;
+            lp.Y = rest;
+            t.localPosition = lp;
+        }
+        tipsList ??= new List<GameObject>();
+        if (!tipsList.Contains(tip)) tipsList.Add(tip);
+        放下提示(text);
+    }
+
+    /// <summary>
+    /// Ends every toast on screen at once (a panel that opens over the screen, such as the battle's pause panel,
+    /// would otherwise have toasts rising over its title); they are ready to be shown again.
+    /// </summary>
+    public void 收起提示()
+    {
+        foreach (var (tip, _) in _提示原位)
+        {
+            if (!tip.Exists() || (tipsList?.Contains(tip) ?? false)) continue;
+            tip.transform.KillTweens();
+            tip.transform.localScale = System.Numerics.Vector3.Zero;
+            var text = tip.GetComponentInChildren<Text>(true);
+            放回(tip, text.Exists() ? text!.text : lastTips);
+        }
     }
 
     // Only this toast's own text leaves the guard: a newer toast keeps guarding its text.
@@ -135,7 +160,13 @@ public sealed class TipsUI : UIBase<TipsUI>
     private async GameTask 填充奖励(奖励条目[] entries)
     {
         if (奖励根.Exists())
+        {
             for (int i = 0; i < 奖励根!.childCount; i++) 奖励根.GetChild(i).gameObject.SetActive(false);
+            int shown = 0;
+            foreach (var e in entries) if (e.数量 > 0) shown++;
+            if (float.IsNaN(_奖励格高度) && 奖励根 is RectTransform box) _奖励格高度 = box.sizeDelta.Y;
+            适配奖励格(奖励根, shown, _奖励格高度);
+        }
         if (奖励背景.Exists()) 奖励背景!.SetActive(true);
         for (int i = 0; i < entries.Length; i++)
         {
@@ -159,6 +190,25 @@ public sealed class TipsUI : UIBase<TipsUI>
             await GameTask.Delay(奖励间隔毫秒, TimeKind.Scaled);
         }
     }
+
+    /// <summary>
+    /// Shrinks the slot grid as a whole when its rows would be taller than their box, so a long list (a doubled
+    /// claim) stays clear of the button below; a short one keeps its full size.
+    /// </summary>
+    public static void 适配奖励格(Transform root, int shown, float boxHeight)
+    {
+        var grid = root.gameObject.GetComponent<GridLayoutGroup>();
+        if (root is not RectTransform rt || !grid.Exists() || !(boxHeight > 0)) return;
+        int columns = grid!.constraint == GridLayoutGroup.Constraint.FixedColumnCount ? Math.Max(1, grid.constraintCount) : int.MaxValue;
+        int rows = Math.Max(1, (shown + columns - 1) / columns);
+        float height = rows * grid.cellSize.Y + (rows - 1) * grid.spacing.Y;
+        // The box grows to hold the rows and the whole is scaled back into the box's place.
+        float k = height > boxHeight ? boxHeight / height : 1f;
+        rt.sizeDelta = new System.Numerics.Vector2(rt.sizeDelta.X, k < 1f ? height : boxHeight);
+        rt.localScale = new System.Numerics.Vector3(k, k, 1f);
+    }
+
+    private float _奖励格高度 = float.NaN;
 
     /// <summary>Closes the reward popup (its close control).</summary>
     public void 关闭奖励()

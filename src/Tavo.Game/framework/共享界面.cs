@@ -108,10 +108,11 @@ public static class 共享界面
         var reward = 弹窗(root.transform, "奖励背景", new Vector2(940, 760), "获得奖励", out var panel);
         var slots = 元素(panel, "奖励根", new Vector2(820, 420), new Vector2(0, 20));
         var grid = slots.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(180, 180);
-        grid.spacing = new Vector2(24, 24);
+        // Five to a row, so an elite chest's ten entries fit in two rows above the button.
+        grid.cellSize = new Vector2(156, 170);
+        grid.spacing = new Vector2(10, 24);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = 4;
+        grid.constraintCount = 5;
         grid.childAlignment = TextAnchor.MiddleCenter;
         ui.奖励根 = slots;
         界面动效.刷新布局(slots.gameObject);

@@ -20,6 +20,7 @@ public static class 其他界面
     private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
     private static readonly Color 金字 = Color.FromHex("#FFD666");
     private static readonly Color 灰字 = Color.FromHex("#AEB8D6");
+    private static readonly Color 墨色 = Color.FromHex("#1C284E");
     private static readonly Color 遮罩色 = new(0.02f, 0.03f, 0.08f, 0.82f);
 
     /// <summary>The area under the top bar the screens cover.</summary>
@@ -101,7 +102,7 @@ public static class 其他界面
         var plate = panel.gameObject.AddComponent<Image>();
         plate.sprite = new Sprite("ui/dialog", 面板尺寸.X, 面板尺寸.Y);
         plate.type = ImageType.Sliced;
-        panel.gameObject.AddComponent<生成时动效>()._动效类型 = 动效类型.弹出动效;
+        界面动效.弹出(panel.gameObject, 动效类型.弹出动效);
         var head = 元素(panel, "标题", new Vector2(480, 104), new Vector2(0, 面板尺寸.Y / 2f - 8f));
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 44, 浅字, TextAnchor.MiddleCenter);
@@ -179,7 +180,7 @@ public static class 其他界面
         var board = list.parent!.gameObject.AddComponent<排行榜组件>();
         board.Root = list;
         board.Item = 排行榜行模板;
-        board.Color32s = [Color.FromHex("#FFD35A"), Color.FromHex("#DDE3F0"), Color.FromHex("#E39A5E"), Color.FromHex("#8E9BC4")];
+        board.Color32s = [Color.FromHex("#FFD35A"), Color.FromHex("#DDE3F0"), Color.FromHex("#E39A5E"), Color.FromHex("#AEB9DA")];
         ui.排行榜.Add(board);
         var empty = 文字(panel, "空榜提示", new Vector2(800, 120), new Vector2(0, 0), "本月还没有人上榜\n赢下一关，你就是第一名", 36, 灰字, TextAnchor.MiddleCenter);
         empty.gameObject.SetActive(false);
@@ -197,11 +198,11 @@ public static class 其他界面
         plate.sprite = new Sprite("ui/card/skill", 880, 116);
         plate.type = ImageType.Sliced;
         plate.raycastTarget = false;
-        文字(root.transform, "排名", new Vector2(110, 80), new Vector2(-375, 0), "1", 48, 浅字, TextAnchor.MiddleCenter);
+        文字(root.transform, "排名", new Vector2(110, 80), new Vector2(-375, 0), "1", 48, 墨色, TextAnchor.MiddleCenter);
         var avatar = 图片(root.transform, "头像", new Vector2(88, 88), new Vector2(-250, 0), 排行榜组件.默认头像);
         avatar.preserveAspect = true;
-        文字(root.transform, "用户名", new Vector2(380, 70), new Vector2(-0, 0), "", 38, 浅字, TextAnchor.MiddleLeft).supportRichText = false;
-        文字(root.transform, "通关数", new Vector2(240, 70), new Vector2(310, 0), "", 34, 金字, TextAnchor.MiddleRight);
+        文字(root.transform, "用户名", new Vector2(380, 70), new Vector2(-0, 0), "", 38, 墨色, TextAnchor.MiddleLeft).supportRichText = false;
+        文字(root.transform, "通关数", new Vector2(240, 70), new Vector2(290, 0), "", 34, 墨色, TextAnchor.MiddleRight);
     }, rect: true);
 
     // ---- gift code ----
@@ -398,8 +399,8 @@ public static class 其他界面
         ui.交互按钮 = 按钮(detail.transform, "交互按钮", new Vector2(360, 130), new Vector2(200, -190), "ui/button/primary", "", 0, null);
         ui.交互说明 = 文字(ui.交互按钮.transform, "文本", new Vector2(330, 110), new Vector2(0, 4), "", 50, 浅字, TextAnchor.MiddleCenter);
         // the price label carries its diamond icon, so hiding the price hides both
-        ui.钻石花费 = 文字(detail.transform, "钻石花费", new Vector2(240, 70), new Vector2(-170, -190), "", 44, 浅字, TextAnchor.MiddleRight);
-        图片(ui.钻石花费.transform, "钻石", new Vector2(60, 60), new Vector2(-90, 0), "icon/钻石").preserveAspect = true;
+        ui.钻石花费 = 文字(detail.transform, "钻石花费", new Vector2(170, 70), new Vector2(-150, -190), "", 44, 浅字, TextAnchor.MiddleLeft);
+        图片(ui.钻石花费.transform, "钻石", new Vector2(60, 60), new Vector2(-120, 0), "icon/钻石").preserveAspect = true;
 
         文字(panel, "提示", new Vector2(900, 50), new Vector2(0, 110), "技能按顺序解锁，装备的技能在战斗中由指挥官按钮释放", 28, 灰字, TextAnchor.MiddleCenter);
         var grid = 元素(panel, "技能按钮根", new Vector2(920, 820), new Vector2(0, -360));
@@ -430,7 +431,6 @@ public static class 其他界面
         row.图标 = 图片(root.transform, "图标", new Vector2(150, 150), Vector2.Zero, null);
         row.图标.preserveAspect = true;
         var locked = 图片(root.transform, "未解锁", new Vector2(200, 200), Vector2.Zero, "ui/mask");
-        图片(locked.transform, "锁", new Vector2(80, 80), Vector2.Zero, "icon/锁");
         row.未解锁 = locked.gameObject;
         var equipped = 图片(root.transform, "已选择", new Vector2(120, 48), new Vector2(0, -84), "ui/badge");
         文字(equipped.transform, "文本", new Vector2(110, 44), Vector2.Zero, "已装备", 26, 浅字, TextAnchor.MiddleCenter);

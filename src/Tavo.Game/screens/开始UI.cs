@@ -317,7 +317,36 @@ public sealed class 开始UI : UIBase<开始UI>
 
     // ---- the side buttons ----
 
-    public void 打开模式选择() => 设置(模式选择UI, true);
+    public void 打开模式选择()
+    {
+        刷新无尽模式按钮();
+        设置(模式选择UI, true);
+    }
+
+    public const string 无尽按钮图 = "ui/button/secondary";
+    public const string 锁定按钮图 = "ui/button/disabled";
+    private static readonly Color 按钮字色 = Color.FromHex("#F4F1E8");
+    private static readonly Color 锁定字色 = Color.FromHex("#9A9AA6");
+
+    /// <summary>
+    /// The endless button looks locked (greyed, with a padlock) before level 10; a press on it still says how to
+    /// unlock it.
+    /// </summary>
+    public void 刷新无尽模式按钮()
+    {
+        var button = 模式选择UI.Exists() ? 模式选择UI!.transform.Find("面板/无尽模式") : null;
+        var data = 数据;
+        if (!button.Exists() || data is null) return;
+        bool locked = data.当前关卡ID < 无尽模式关卡;
+        var image = button!.gameObject.GetComponent<Image>();
+        string look = locked ? 锁定按钮图 : 无尽按钮图;
+        if (image.Exists() && image!.sprite?.name != look)
+            image.sprite = image.sprite is { } old ? old with { name = look } : new Sprite(look);
+        var padlock = button.Find("锁");
+        if (padlock.Exists()) padlock!.gameObject.SetActive(locked);
+        var label = button.Find("文本")?.gameObject.GetComponent<Text>();
+        if (label.Exists()) label!.color = locked ? 锁定字色 : 按钮字色;
+    }
 
     public void 关闭模式选择() => 设置(模式选择UI, false);
 

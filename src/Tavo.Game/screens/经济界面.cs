@@ -65,6 +65,7 @@ public static class 经济界面
         s_通行证 = 创建通行证界面(root).gameObject;
         s_商店 = 创建商店界面(root, shop).gameObject;
         s_钻石商店 = 创建钻石商店界面(root, shop);
+        foreach (var screen in new[] { s_天赋, s_通行证, s_商店, s_钻石商店 }) 界面动效.按钮反馈(screen.transform);
     }
 
     // ---- the frame every screen shares ----
@@ -79,7 +80,7 @@ public static class 经济界面
         var plate = body.gameObject.AddComponent<Image>();
         plate.sprite = new Sprite("ui/panel", 1040, 1470);
         plate.type = ImageType.Sliced;
-        body.gameObject.AddComponent<生成时动效>();
+        界面动效.弹出(body.gameObject);
         var head = 元素(body, "标题", new Vector2(480, 104), new Vector2(0, 716));
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 44, 浅字, TextAnchor.MiddleCenter);
@@ -128,8 +129,7 @@ public static class 经济界面
         var panel = 元素(parent, name, size, pos);
         var img = panel.gameObject.AddComponent<Image>();
         img.sprite = new Sprite("ui/dialog", size.X, size.Y);
-        var anim = panel.gameObject.AddComponent<生成时动效>();
-        anim._动效类型 = 动效类型.弹出动效;
+        界面动效.弹出(panel.gameObject, 动效类型.弹出动效);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -147,7 +147,7 @@ public static class 经济界面
         图片(ore, "图标", new Vector2(60, 60), new Vector2(-200, 0), "icon/血矿").preserveAspect = true;
         ui.剩余血矿数量 = 文字(ore, "剩余血矿数量", new Vector2(400, 60), new Vector2(40, 0), "血矿剩余：0", 38, 浅字, TextAnchor.MiddleLeft);
 
-        var content = 滚动区(body, new Vector2(1000, 1190), new Vector2(0, -50), out _);
+        var content = 滚动区(body, new Vector2(1000, 1150), new Vector2(0, -30), out _);
         ui.滚动内容 = content;
         var lines = 元素(content, "连线根节点", Vector2.Zero, Vector2.Zero);
         lines.Stretch();
@@ -245,7 +245,7 @@ public static class 经济界面
         文字(body, "免费列", new Vector2(240, 50), new Vector2(-20, 420), "免费奖励", 34, 灰字, TextAnchor.MiddleCenter);
         文字(body, "黄金列", new Vector2(240, 50), new Vector2(300, 420), "黄金奖励", 34, 金字, TextAnchor.MiddleCenter);
 
-        var content = 滚动区(body, new Vector2(1000, 1060), new Vector2(0, -150), out _);
+        var content = 滚动区(body, new Vector2(1000, 990), new Vector2(0, -115), out _);
         var list = content.gameObject.AddComponent<VerticalLayoutGroup>();
         list.spacing = 16;
         list.childAlignment = TextAnchor.UpperCenter;
@@ -358,7 +358,7 @@ public static class 经济界面
     {
         var go = 全屏(parent, "钻石商店UI", "钻石商店", out var body);
         go.AddComponent<钻石商店UI>();
-        var content = 滚动区(body, new Vector2(1000, 1300), new Vector2(0, -60), out _);
+        var content = 滚动区(body, new Vector2(1000, 1250), new Vector2(0, -35), out _);
         var stack = content.gameObject.AddComponent<VerticalLayoutGroup>();
         stack.spacing = 24;
         stack.childAlignment = TextAnchor.UpperCenter;

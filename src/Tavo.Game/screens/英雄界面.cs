@@ -215,7 +215,7 @@ public static class 英雄界面
         ui.角色背景图 = back;
         ui.角色图片 = 图片(back.transform, "角色图片", new Vector2(280, 280), new Vector2(0, 6), null);
         ui.角色图片.preserveAspect = true;
-        ui.种族图标 = 图片(panel, "种族图标", new Vector2(96, 96), new Vector2(-200, 570), null);
+        ui.种族图标 = 图片(panel, "种族图标", new Vector2(96, 96), new Vector2(-236, 570), null);
         ui.种族图标.preserveAspect = true;
         ui.名称 = 文字(panel, "名称", new Vector2(600, 60), new Vector2(0, 240), "", 46, 金字, TextAnchor.MiddleCenter);
         ui.等级 = 文字(panel, "等级", new Vector2(600, 50), new Vector2(0, 180), "等级：1", 38, 浅字, TextAnchor.MiddleCenter);
@@ -242,7 +242,7 @@ public static class 英雄界面
         var box = 图片(parent, name, new Vector2(408, 330), pos, "ui/panel/inset");
         box.type = ImageType.Sliced;
         文字(box.transform, "标题", new Vector2(380, 50), new Vector2(0, 130), title, 34, 金字, TextAnchor.MiddleCenter);
-        body = 文字(box.transform, "文本", new Vector2(380, 230), new Vector2(0, -30), "", 30, 浅字, TextAnchor.MiddleLeft);
+        body = 文字(box.transform, "文本", new Vector2(384, 240), new Vector2(4, -26), "", 32, 浅字, TextAnchor.MiddleLeft);
         body.lineSpacing = 1.5f;
     }
 
@@ -300,12 +300,12 @@ public static class 英雄界面
         show.gameObject.AddComponent<Animator>().controller = 转职动画();
         show.gameObject.AddComponent<生成时动效>()._动效类型 = 动效类型.弹出动效;
         ui.animator = show.gameObject.GetComponent<Animator>();
-        var back = 图片(show, "背景", new Vector2(320, 320), new Vector2(0, 70), "ui/menu/card-back");
-        ui.缩略图 = 图片(back.transform, "缩略图", new Vector2(280, 280), new Vector2(0, 6), null);
+        var back = 图片(show, "背景", new Vector2(300, 300), new Vector2(0, 50), "ui/menu/card-back");
+        ui.缩略图 = 图片(back.transform, "缩略图", new Vector2(262, 262), new Vector2(0, 6), null);
         ui.缩略图.preserveAspect = true;
-        ui.种族图标 = 图片(show, "种族图标", new Vector2(84, 84), new Vector2(-160, 240), null);
+        ui.种族图标 = 图片(show, "种族图标", new Vector2(84, 84), new Vector2(-160, 236), null);
         ui.种族图标.preserveAspect = true;
-        ui.等级 = 文字(show, "等级", new Vector2(220, 50), new Vector2(70, 240), "等级：1", 34, 浅字, TextAnchor.MiddleRight);
+        ui.等级 = 文字(show, "等级", new Vector2(220, 50), new Vector2(80, 240), "等级：1", 34, 浅字, TextAnchor.MiddleRight);
         ui.名称 = 文字(show, "名称", new Vector2(380, 56), new Vector2(0, -140), "", 44, 金字, TextAnchor.MiddleCenter);
         ui.碎片进度条 = 碎片条(show, new Vector2(10, -210), 330, out var fragments);
         ui.碎片进度 = fragments;

@@ -77,8 +77,26 @@ public sealed class 菜单导航栏 : Component
     {
         清空(grid);
         foreach (var entry in list)
-            导航按钮(grid, "入口_" + entry.名字, new Vector2(200, 170), entry.图标, entry.标签, () => 打开入口(entry));
+            导航按钮(grid, "入口_" + entry.名字, 更多格, entry.图标, entry.标签, () => 打开入口(entry));
+        // The panel grows with its rows (two at least), its title above them and its back button below.
+        int rows = Math.Max(2, (list.Count + 更多列数 - 1) / 更多列数);
+        float gridH = rows * 更多格.Y + (rows - 1) * 更多间距;
+        float panelH = gridH + 340f;
+        grid.sizeDelta = new Vector2(grid.sizeDelta.X, gridH);
+        grid.anchoredPosition = new Vector2(0, panelH / 2f - 130f - gridH / 2f);
+        if (grid.parent is RectTransform panel)
+        {
+            panel.sizeDelta = new Vector2(panel.sizeDelta.X, panelH);
+            panel.anchoredPosition = new Vector2(0, -960f + 栏高 + 20f + panelH / 2f);
+            if (panel.gameObject.GetComponent<Image>() is { } plate) plate.sprite = new Sprite("ui/menu/dialog", panel.sizeDelta.X, panelH);
+            if (panel.Find("标题") is RectTransform head) head.anchoredPosition = new Vector2(0, panelH / 2f - 8f);
+            if (panel.Find("关闭") is RectTransform close) close.anchoredPosition = new Vector2(0, -panelH / 2f + 90f);
+        }
     }
+
+    private const int 更多列数 = 3;
+    private const float 更多间距 = 30f;
+    private static readonly Vector2 更多格 = new(200, 170);
 
     private static float 天花板(float h) => Math.Min(h, 150f);
 
@@ -143,10 +161,10 @@ public sealed class 菜单导航栏 : Component
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, "更多", 44, 浅字, TextAnchor.MiddleCenter);
         var grid = 元素(panel, "列表", new Vector2(780, 420), new Vector2(0, 40));
         var gl = grid.gameObject.AddComponent<GridLayoutGroup>();
-        gl.cellSize = new Vector2(200, 170);
-        gl.spacing = new Vector2(30, 30);
+        gl.cellSize = 更多格;
+        gl.spacing = new Vector2(更多间距, 更多间距);
         gl.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        gl.constraintCount = 3;
+        gl.constraintCount = 更多列数;
         gl.childAlignment = TextAnchor.UpperCenter;
         nav.更多列表 = grid;
         var close = 元素(panel, "关闭", new Vector2(300, 110), new Vector2(0, -290));

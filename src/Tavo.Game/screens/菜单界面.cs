@@ -168,6 +168,10 @@ public static class 菜单界面
         费用(normal.transform, 开始UI.战斗体力);
         var endless = 按钮(panel, "无尽模式", new Vector2(680, 190), new Vector2(0, -80), "ui/button/secondary", "无尽模式", 56, () => 开始UI.Instance?.无尽模式());
         费用(endless.transform, 开始UI.战斗体力);
+        // Shown, with the button greyed, until the endless mode is unlocked (开始UI.刷新无尽模式按钮).
+        var padlock = 图片(endless.transform, "锁", new Vector2(80, 80), new Vector2(-270, 0), "icon/锁");
+        padlock.preserveAspect = true;
+        padlock.gameObject.SetActive(false);
         文字(panel, "无尽说明", new Vector2(680, 50), new Vector2(0, -210), "第10关解锁，敌人无穷无尽，看你能守多少波", 28, 灰字, TextAnchor.MiddleCenter);
         按钮(panel, "关闭", new Vector2(300, 110), new Vector2(0, -320), "ui/button/quiet", "返回", 42, () => 开始UI.Instance?.关闭模式选择());
         go.SetActive(false);
@@ -235,7 +239,8 @@ public static class 菜单界面
         card.升级按钮 = 按钮(rt, "升级按钮", new Vector2(200, 72), new Vector2(0, 118), "ui/button/primary", "升级", 34, card.升级).gameObject;
         card.详细信息按钮 = 按钮(rt, "详细信息按钮", new Vector2(200, 72), new Vector2(0, 38), "ui/button/secondary", "详情", 34, card.显示详细信息).gameObject;
         card.出战按钮 = 按钮(rt, "出战按钮", new Vector2(200, 72), new Vector2(0, -42), "ui/button/primary", "出战", 34, card.出站).gameObject;
-        card.转职按钮 = 按钮(rt, "转职按钮", new Vector2(200, 72), new Vector2(0, -122), "ui/button/secondary", "转职", 34, card.转职).gameObject;
+        // The race change sits under the send-out button, or in its place on a card that never offers it.
+        card.转职按钮 = 按钮(rt, "转职按钮", new Vector2(200, 72), new Vector2(0, 显示出战 ? -122 : -42), "ui/button/secondary", "转职", 34, card.转职).gameObject;
         foreach (var b in new[] { card.升级按钮, card.详细信息按钮, card.出战按钮, card.转职按钮 }) b.SetActive(false);
         return card;
     }

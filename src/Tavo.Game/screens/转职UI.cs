@@ -53,23 +53,33 @@ public sealed class 转职UI : UIBase<转职UI>
         关闭UI();
     }
 
-    /// <summary>The menu comes back when the screen closes.</summary>
-    protected override void OnDisable() => 设置主界面(true);
+    /// <summary>Whether this screen hid the menu root (and so shows it again when it closes).</summary>
+    private bool _隐藏了主界面;
+
+    /// <summary>The menu comes back when the screen closes (only when the screen hid it: its own creation step closes it too).</summary>
+    protected override void OnDisable()
+    {
+        if (!_隐藏了主界面) return;
+        _隐藏了主界面 = false;
+        var root = 主界面根();
+        if (root.Exists()) root!.SetActive(true);
+    }
 
     /// <summary>A menu refresh during the change shows the root again; while open the screen keeps it hidden.</summary>
     protected override void LateUpdate()
     {
         var root = 主界面根();
-        if (root.Exists() && root!.activeSelf) root.SetActive(false);
+        if (_隐藏了主界面 && root.Exists() && root!.activeSelf) root.SetActive(false);
     }
 
     private static GameObject? 主界面根() => MainManager.Instance.Exists() ? MainManager.Instance!.主界面相关UI : null;
 
-    private static void 设置主界面(bool on)
+    private void 隐藏主界面()
     {
         var root = 主界面根();
-        // Only in the menu: a battle keeps the root hidden.
-        if (root.Exists() && (!on || !BattlePresence.有战斗)) root!.SetActive(on);
+        if (!root.Exists()) return;
+        root!.SetActive(false);
+        _隐藏了主界面 = true;
     }
 
     /// <summary>Fills the hero display.</summary>
@@ -120,7 +130,7 @@ public sealed class 转职UI : UIBase<转职UI>
         当前英雄 = 英雄名 ?? "";
         刷新显示(当前英雄);
         gameObject.SetActive(true);
-        设置主界面(false);
+        隐藏主界面();
         刷新按钮();
     }
 

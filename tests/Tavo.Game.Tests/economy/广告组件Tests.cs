@@ -160,4 +160,36 @@ public class 广告组件Tests
         Assert.Equal(fill, panel.广告进度条!.fillAmount, 3);
         Assert.Equal("每日最多看广告20次，看满20次后解锁当日免广告特权", panel.广告提示!.text);
     }
+
+    [Fact]
+    public void Widgets_set_with_a_kind_they_cannot_grant_stay_disabled_and_no_video_or_diamond_is_spent()
+    {
+        using var f = new 经济夹具();
+        var root = f.菜单.主.主界面相关UI!.transform;
+        var adGo = new GameObject("错的广告按钮", root, rect: true);
+        adGo.SetActive(false);
+        adGo.AddComponent<Button>();
+        var ad = adGo.AddComponent<广告商店按钮>();
+        (ad.商店按钮名称, ad._资源类型, ad.资源数量) = ("错的", 资源类型.血矿, 5);
+        var shopGo = new GameObject("错的商店按钮", root, rect: true);
+        shopGo.SetActive(false);
+        shopGo.AddComponent<Button>();
+        var shop = shopGo.AddComponent<商店按钮>();
+        (shop._资源类型, shop.资源数量, shop.钻石花费) = (资源类型.钻石, 5, 1);
+        adGo.SetActive(true);
+        shopGo.SetActive(true);
+        int sessions = f.fakes.RewardedVideo.Sessions.Count;
+        f.数据.钻石数 = 10;
+
+        adGo.GetComponent<Button>()!.onClick.Invoke();
+        shopGo.GetComponent<Button>()!.onClick.Invoke();
+        ad.通过广告获取资源();
+        shop.购买();
+
+        Assert.False(adGo.GetComponent<Button>()!.interactable);
+        Assert.False(shopGo.GetComponent<Button>()!.interactable);
+        Assert.Equal(sessions, f.fakes.RewardedVideo.Sessions.Count);
+        Assert.Equal(10, f.数据.钻石数);
+        Assert.Equal(2, f.h.Errors.Count(e => e.Message.Contains("stays disabled")));
+    }
 }

@@ -115,6 +115,32 @@ public class TipsUITests
         Assert.Equal(0, w.声音.Count("sfx/获得奖励"));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(11)]   // a doubled claim: three rows
+    [InlineData(16)]
+    public void However_many_rewards_the_popup_shows_its_slots_stay_inside_it_and_clear_of_its_button(int count)
+    {
+        using var w = new 共享界面夹具();
+        var ui = TipsUI.Instance!;
+        ui.保存钩子 = () => { };
+        ui.展示奖励(Enumerable.Range(0, count).Select(i => 奖励条目.资源(Tavo.Framework.资源类型.金币, i + 1)).ToArray());
+        w.h.Step(6 * count + 12);
+        var panel = Tavo.Game.Tests.Hud.战斗画面布局Tests.屏幕矩形((RectTransform)ui.奖励背景!.transform.Find("面板")!);
+        var button = Tavo.Game.Tests.Hud.战斗画面布局Tests.屏幕矩形((RectTransform)ui.奖励背景.transform.Find("面板/确定")!);
+        var title = Tavo.Game.Tests.Hud.战斗画面布局Tests.屏幕矩形((RectTransform)ui.奖励背景.transform.Find("面板/标题")!);
+        Assert.Equal(count, 可见槽位(ui, out _));
+        for (int i = 0; i < count; i++)
+        {
+            var slot = Tavo.Game.Tests.Hud.战斗画面布局Tests.屏幕矩形((RectTransform)ui.奖励根!.GetChild(i));
+            Assert.False(slot.Overlaps(button), $"slot {i} {slot} under the button {button}");
+            Assert.False(slot.Overlaps(title), $"slot {i} {slot} under the title {title}");
+            Assert.True(slot.yMin >= panel.yMin && slot.yMax <= panel.yMax && slot.xMin >= panel.xMin && slot.xMax <= panel.xMax, $"slot {i} {slot} outside {panel}");
+            Assert.True(slot.width > 50, $"slot {i} {slot} too small");
+        }
+    }
+
     [Fact]
     public void Three_entries_fill_three_slots_one_every_100_ms_of_game_time_with_a_sound_each()
     {

@@ -152,6 +152,70 @@ public class 战斗画面布局Tests
     }
 
     [Fact]
+    public void Pausing_while_a_toast_rises_ends_it_so_nothing_covers_the_pause_panels_title_and_the_next_toast_starts_in_place()
+    {
+        using var env = HUD测试环境.开战(1);
+        var tips = TipsUI.Instance!;
+        tips.ShowTips("晶石最大值+1");
+        var toast = tips.transform.children.OfType<RectTransform>()
+            .First(t => t.GetComponentInChildren<Text>(true)?.text == "晶石最大值+1");
+        env.h.Step(22);
+        env.ui.暂停游戏();
+        env.h.Step(12);
+        var title = 屏幕矩形((RectTransform)env.ui.暂停提示!.transform.Find("面板")!.Find("标题条")!);
+        var r = 屏幕矩形(toast);
+        Assert.True(r.width < 1 || !r.Overlaps(title), $"toast {r} over the pause title {title}");
+        env.h.Step(90);
+        Assert.True(屏幕矩形(toast).width < 1);
+
+        // Ended toasts start again from their resting place, however often a pause cuts them short.
+        var starts = new List<float>();
+        for (int i = 0; i < 3; i++)
+        {
+            env.ui.继续游戏();
+            tips.ShowTips("晶石最大值+1");
+            var shown = tips.transform.children.OfType<RectTransform>()
+                .First(t => t.GetComponentInChildren<Text>(true)?.text == "晶石最大值+1" && t.localScale.X > 0.99f);
+            starts.Add(shown.localPosition.Y);
+            env.h.Step(30);
+            env.ui.暂停游戏();
+        }
+        Assert.All(starts, y => Assert.Equal(starts[0], y, 2));
+    }
+
+    [Fact]
+    public void Every_formation_in_every_turn_stays_inside_the_pad_and_is_full_size_while_dragged()
+    {
+        using var env = HUD测试环境.开战(1);
+        var ui = env.ui;
+        var pad = 屏幕矩形((RectTransform)env.pad.transform);
+        foreach (var shape in Enum.GetValues<阵型种类>())
+        {
+            env.发牌(英雄种族.瑞德, shape);
+            for (int turn = 0; turn < 4; turn++)
+            {
+                env.h.StepSeconds(0.3);
+                foreach (var cell in ui.棋子锚点列表)
+                {
+                    var r = 屏幕矩形((RectTransform)cell.棋子UI图片!.transform);
+                    Assert.True(r.xMin >= pad.xMin && r.xMax <= pad.xMax && r.yMin >= pad.yMin && r.yMax <= pad.yMax,
+                        $"{shape}, turn {turn}: cell {r} outside the pad {pad}");
+                }
+                env.pad.OnPointerClick(null!);
+            }
+        }
+        env.发牌(英雄种族.瑞德, 阵型种类.英雄);
+        env.pad.OnPointerClick(null!);
+        env.h.StepSeconds(0.3);
+        Assert.True(ui.棋子锚点根!.localScale.X < 0.99f);
+        env.拖到(new Vector3(0.5f, 0f, 0f), release: false);
+        Assert.Equal(1f, ui.棋子锚点根.localScale.X, 3);
+        Pointer.Release();
+        env.h.Step(1);
+        Assert.True(ui.棋子锚点根.localScale.X < 0.99f);
+    }
+
+    [Fact]
     public void The_settlement_panel_labels_each_reward_row_with_its_button_and_nothing_in_it_overlaps()
     {
         using var env = HUD测试环境.开战(1);

@@ -333,6 +333,41 @@ public class 拖拽与上阵Tests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void A_tutorial_step_opening_at_its_time_during_a_drag_ends_the_drag_cleanly_and_the_game_speed_comes_back(float speed)
+    {
+        using var env = HUD测试环境.开战(1);
+        var ui = env.ui;
+        env.发牌(英雄种族.瑞德, 阵型种类.英雄);
+        ui.剩余晶石数量 = 3;
+        ui.游戏运行速度 = (int)speed;
+        TimeScaleArbiter.GameSpeed = speed;
+        DataManager.当前玩家数据.已经展示过的引导.Remove(引导枚举.旋转引导);
+        var finger = env.拖到(new Vector3(0.5f, 0f, 0f), release: false);
+        Assert.Equal(0.3f, Time.timeScale, 3);
+        新手引导UI.Instance!.展示新手引导(引导枚举.旋转引导);
+        env.h.Step(1);
+        env.h.StepSeconds(0.2);
+        // The drag is over: no frames on the board, the formation back on the pad, the cameras at rest.
+        Assert.False(env.pad.拖拽中);
+        Assert.Empty(ui.被选中的瓦片);
+        Assert.Equal(new Vector3(env.pad.startPos, ui.棋子锚点根!.localPosition.Z), ui.棋子锚点根.localPosition);
+        Assert.Equal(8f, 世界相机.orthographicSize, 3);
+        Assert.Equal(0f, Time.timeScale);
+        // The release under the bubble places nothing and costs nothing.
+        Pointer.MoveTo(finger + new Vector2(30, 0));
+        env.h.Step(1);
+        Pointer.Release(finger + new Vector2(30, 0));
+        env.h.Step(1);
+        Assert.All(env.battle.战场瓦片[4], t => Assert.False(t.当前棋子.Exists()));
+        Assert.Equal(3f, ui.剩余晶石数量, 3);
+        新手引导UI.Instance.关闭引导();
+        Assert.Equal(speed, Time.timeScale, 3);
+        Assert.Equal(8f, 界面相机.orthographicSize, 3);
+    }
+
     [Fact]
     public void A_drag_move_over_occupied_tiles_allocates_nothing()
     {

@@ -204,6 +204,8 @@ public class 兑换码Tests
         Assert.Equal(2, g.奖励格数);
         Assert.Equal(兑换码组件.成功提示, g.f.提示[^1]);
         Assert.Equal(1, g.保存次数);
+        // the host, the nonce and the client id are settings that never reach the log
+        Assert.DoesNotContain(g.f.h.Logs, l => l.Message.Contains(g.服务.BaseUrl) || l.Message.Contains(兑换码服务.Nonce) || l.Message.Contains(兑换码服务.ClientId));
     }
 
     [Fact]

@@ -120,6 +120,29 @@ public class 开始UITests
     }
 
     [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    [InlineData(30, false)]
+    public void The_battle_button_opens_the_mode_panel_whose_endless_button_looks_locked_before_level_10(int level, bool locked)
+    {
+        using var f = new 菜单夹具();
+        f.数据.当前关卡ID = level;
+        var start = f.开始.transform.root.gameObject.GetComponentsInChildren<Button>(true).First(b => b.name == "开始战斗按钮");
+        Assert.False(f.开始.模式选择UI!.activeSelf);
+        start.Press();
+        Assert.True(f.开始.模式选择UI.activeSelf);
+        var endless = f.开始.模式选择UI.transform.Find("面板/无尽模式")!;
+        Assert.Equal(locked ? 开始UI.锁定按钮图 : 开始UI.无尽按钮图, endless.gameObject.GetComponent<Image>()!.sprite!.name);
+        Assert.Equal(locked, endless.Find("锁")!.gameObject.activeSelf);
+        // Unlocked later (a won battle), the panel opened again shows it so.
+        f.开始.关闭模式选择();
+        f.数据.当前关卡ID = 10;
+        start.Press();
+        Assert.Equal(开始UI.无尽按钮图, endless.gameObject.GetComponent<Image>()!.sprite!.name);
+        Assert.False(endless.Find("锁")!.gameObject.activeSelf);
+    }
+
+    [Theory]
     [InlineData(9, 30, 开始UI.无尽未解锁, 30)]
     [InlineData(10, 4, 开始UI.体力不足, 4)]
     public void Endless_mode_refusals(int level, int stamina, string toast, int left)

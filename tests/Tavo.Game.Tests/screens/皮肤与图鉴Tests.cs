@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavo.Battle;
 using Tavo.Combat;
 using Tavo.Config;
 using Tavo.Engine;
@@ -55,6 +56,22 @@ public class 战场皮肤UITests
 
         // the screen saves nothing: the next save writes it
         Assert.Equal(save, File.ReadAllBytes(DataManager.Instance.存档文件.SavePath));
+    }
+
+    [Fact]
+    public void The_next_battle_is_built_from_the_bought_skins_tiles_and_background()
+    {
+        using var f = new 菜单夹具();
+        f.数据.钻石数 = f.配置.战场皮肤Data.战场皮肤Structs[2].解锁花费;
+        打开(f);
+        行[2].解锁牌皮肤();
+        界面.关闭();
+        f.h.Step(1);
+        f.开始.开始游戏();
+        f.h.RunUntil(() => 战场.Instance is { } b && b.战场瓦片.Count > 0, 600);
+        var battle = 战场.Instance!;
+        Assert.All(battle.战场瓦片.Values.SelectMany(r => r), t => Assert.Equal("tile/2/格子", t.瓦片格子!.sprite!.name));
+        Assert.Contains(GameObject.FindObjectsOfType<SpriteRenderer>(), r => r.sprite?.name == "tile/2/背景");
     }
 
     [Fact]

@@ -61,6 +61,17 @@ public class 菜单导航栏Tests
     }
 
     [Fact]
+    public void A_screen_named_at_start_opens_once_the_menu_is_ready()
+    {
+        using var f = new 菜单夹具(启动: false);
+        菜单导航.菜单就绪后打开("lineup");
+        f.启动游戏();
+        f.h.Step(3);
+        Assert.True(备战UI.Instance!.gameObject.activeInHierarchy);
+        Assert.True(f.开始.isActiveAndEnabled);
+    }
+
+    [Fact]
     public void Every_registered_control_lies_inside_the_screen_below_the_battle_buttons()
     {
         using var f = new 菜单夹具();

@@ -42,12 +42,16 @@ public class 转职UITests
         using var f = new 菜单夹具();
         var name = f.数据.当前选择出站的英雄[英雄种族.瑞德];
         f.数据.钻石数 = diamonds;
+        Tavo.Save.DataManager.Instance.SaveData();
         var ui = 转职UI.Instance!;
         ui.展示转职界面(name);
         f.h.Step();
 
         按钮(ui, "格润").onClick.Invoke();
         f.h.Step(3);
+
+        // The screen does not save: the next save of another screen writes the change.
+        Assert.Equal(diamonds, Tavo.Save.DataManager.Instance.存档文件.Load(Tavo.Save.SaveCodec.Decode).Value!.玩家数据.钻石数);
 
         Assert.Equal(changed ? diamonds - 50 : diamonds, f.数据.钻石数);
         Assert.Equal(!changed, TipsUI.Instance!.购买钻石提示!.activeSelf);

@@ -25,7 +25,7 @@ public static class 英雄模板
         (被动_爆炸艺术.特效地址, "fx/爆炸艺术", 2f),
         (被动_死亡绽放.特效地址, "fx/死亡绽放", 2f),
         (被动_幸运之至.特效地址, "fx/幸运之至", 1.2f),
-        (HeroBase.治疗特效地址, "fx/治疗", 0.9f),
+        (HeroBase.治疗特效地址, "fx/治疗", 0.6f),
         // Sized so that scale s covers the circle of radius s cells the hero acts on.
         (索拉.爆炸治疗地址, "fx/爆炸治疗", 2f),
         (斩击地址, "fx/斩击", 1f),
@@ -78,10 +78,6 @@ public static class 英雄模板
         ["泽罗斯"] = 类<泽罗斯>(SoundNames.HitPhysical),
         ["达尼尔"] = 类<达尼尔>(SoundNames.Shot),
     };
-
-    /// <summary>The hero classes by class name (how each piece's component is added).</summary>
-    public static readonly IReadOnlyDictionary<string, Func<GameObject, HeroBase>> 英雄类 =
-        英雄类表.ToDictionary(kv => kv.Key, kv => kv.Value.创建);
 
     /// <summary>The passives a class's template carries in its own list (handed to its neighbours); a fresh list per piece.</summary>
     public static IEnumerable<被动技能> 模板被动(HeroBase h) => h switch
