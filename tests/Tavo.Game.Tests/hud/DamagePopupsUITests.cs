@@ -82,6 +82,24 @@ public class DamagePopupsUITests
     }
 
     [Fact]
+    public void An_arcing_number_stands_80_units_above_its_straight_path_half_way_through_its_flight()
+    {
+        using var env = HUD测试环境.开战(1);
+        var popups = DamagePopupsUI.Instance!;
+        for (int i = 0; i < 10; i++)
+        {
+            DamagePopupsUI.SpawnText("2", Vector3.Zero, 飘字方向.右上, 1f, Color.white);
+            DamagePopupsUI.SpawnText("3", Vector3.Zero, 飘字方向.左上, 1f, Color.white);
+            var texts = popups.textList.Skip(popups.textList.Count - 2).Select(e => e.textRoot.GetComponentInChildren<Text>()!.transform).ToArray();
+            env.h.StepSeconds(0.3);
+            // Half way along a drift of at most 20 units up or down, plus the arc's full height.
+            Assert.All(texts, t => Assert.InRange(t.localPosition.Y, 69f, 91f));
+            env.h.StepSeconds(0.6);
+            Assert.Empty(popups.textList);
+        }
+    }
+
+    [Fact]
     public void A_number_stays_over_its_world_point()
     {
         using var env = HUD测试环境.开战(1);

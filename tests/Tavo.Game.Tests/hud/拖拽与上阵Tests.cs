@@ -102,7 +102,15 @@ public class 拖拽与上阵Tests
             Assert.Equal(8f, 界面相机.orthographicSize, 3);
             Assert.Equal(1f, Time.timeScale, 3);
             Assert.Equal(angle, pad.targetRotate);
-            env.h.StepSeconds(0.2);
+            // Each picture pops to 1.2 in 0.05 s and comes back to 1 in 0.1 s.
+            float biggest = 0f;
+            for (int f = 0; f < 12; f++)
+            {
+                env.h.Step(1);
+                biggest = Math.Max(biggest, ui.棋子锚点列表[0].棋子UI图片!.transform.localScale.X);
+            }
+            Assert.Equal(1.2f, biggest, 0.01f);
+            env.h.StepSeconds(0.05);
             Assert.Equal(0f, ((ui.棋子锚点根!.localAngle - angle) % 360 + 360) % 360, 2);
             foreach (var cell in ui.棋子锚点列表)
             {
@@ -149,6 +157,11 @@ public class 拖拽与上阵Tests
         Assert.Equal(GameUI.种族颜色(英雄种族.瑞德), env.格(4, 2).选中框!.color);
         // Moving off the piece brings the cell's own hero back.
         env.pad.移动到(ScreenOf(new Vector3(0.5f, 2f, 0f)) - env.pad.偏移值);
+        Assert.Equal(own, ui.棋子锚点列表[0].当前显示.Sprites);
+        // So does moving the cell off the board straight from over the piece.
+        env.pad.移动到(ScreenOf(new Vector3(0.5f, 0f, 0f)) - env.pad.偏移值);
+        env.pad.移动到(ScreenOf(new Vector3(-6.5f, 0f, 0f)) - env.pad.偏移值);
+        Assert.Null(ui.检测被重合的瓦片().FirstOrDefault(t => t == env.格(4, 1)));
         Assert.Equal(own, ui.棋子锚点列表[0].当前显示.Sprites);
         Pointer.Release();
         env.h.Step(1);

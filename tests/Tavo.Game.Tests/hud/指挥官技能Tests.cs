@@ -300,6 +300,11 @@ public class 指挥官技能Tests
         Assert.Equal(0, c.无目标);
         点按(env);
         Assert.Equal(0, c.无目标);
+        // A tap whose release comes nine frames after the long press's release is still refused.
+        env.h.Step(5);
+        点按(env);
+        Assert.Equal(0, c.无目标);
+        Assert.True(输入.详情介绍.activeSelf);
         env.h.Step(10);
         Assert.False(输入.详情介绍.activeSelf);
         点按(env);

@@ -188,6 +188,15 @@ public class 控件与面板Tests
     }
 
     [Fact]
+    public void A_battle_opens_with_the_new_enemy_card_the_prompts_the_panels_and_the_settlement_hidden()
+    {
+        using var env = HUD测试环境.开战(1);
+        var ui = env.ui;
+        Assert.All(new[] { ui.描述背景, ui.胜利提示, ui.失败提示, ui.暂停提示, ui.进阶提示, env.battle.奖励界面 },
+            go => Assert.False(go!.activeSelf, go.name));
+    }
+
+    [Fact]
     public void The_lives_and_wave_labels_show_what_the_battle_tells()
     {
         using var env = HUD测试环境.开战(1);
