@@ -19,8 +19,9 @@ namespace Tavo.Bench;
 /// - heroes: the six default heroes; every piece hands two aura passives to its neighbours and a third of them
 ///   carry a kill blast.
 /// - roster: every one of the thirty hero types (each at least once, every other piece raised to grade 3), with
-///   only the passives of their own templates, on a battle controller that knows the board; exits 1 when any
-///   error or exception was logged.
+///   only the passives of their own templates, on a battle controller that knows the board; every 10 s the front
+///   row is placed over with the next nine types, so each type takes its turn against the enemies; exits 1 when
+///   any error or exception was logged.
 /// Options: --frames N (default 6000), --warmup N (default 600), --enemies N (default 200), --seed N.
 /// </summary>
 public static class HeroesScenario
@@ -59,30 +60,49 @@ public static class HeroesScenario
         DataManager.当前玩家数据.当前关卡ID = 5;
 
         int attacks = 0, kills = 0;
+        var struck = new HashSet<Type>();
         var heroes = new List<HeroBase>();
         var table = ConfigManager.Instance.HeroData;
         var all = table.所有英雄().ToList();
-        for (int r = 0; r < Rows; r++)
+        HeroBase Seat(瓦片 tile, 英雄数据 record, bool aura)
         {
+            record.角色基础属性.最大生命值 *= 50;   // sturdy pieces, so the board stays crowded
+            var go = GameObject.Instantiate(Assets.Load<Template>(record.英雄预设), tile.transform);
+            go.transform.position = tile.transform.position;
+            var hero = go.GetComponent<HeroBase>()!;
+            if (!roster)
+            {
+                hero.被动技能列表.Add(new 被动_修改攻速 { 百分比 = 10 });
+                hero.被动技能列表.Add(new 被动_趁其不备 { 百分比 = 20 });
+                if (aura) hero.被动技能列表.Add(new 被动_爆炸艺术());
+            }
+            hero.赋值初始属性(record);
+            hero.击杀回调.Add(_ => kills++);
+            var type = hero.GetType();
+            hero.攻击附带效果.Add((_, _) => { attacks++; struck.Add(type); });
+            tile.添加新的棋子(hero, false);
+            heroes.Add(hero);
+            return hero;
+        }
+        for (int r = 0; r < Rows; r++)
             for (int c = 0; c < Columns; c++)
             {
                 var tile = battle?.获取瓦片(r, c) ?? 新瓦片(r, c);
                 var record = roster ? all[(r * Columns + c) % all.Count].复制() : table.获取默认英雄数据((英雄种族)((r + c) % 6));
-                record.角色基础属性.最大生命值 *= 50;   // sturdy pieces, so the board stays crowded
-                var go = GameObject.Instantiate(Assets.Load<Template>(record.英雄预设), tile.transform);
-                go.transform.position = tile.transform.position;
-                var hero = go.GetComponent<HeroBase>()!;
-                if (!roster)
-                {
-                    hero.被动技能列表.Add(new 被动_修改攻速 { 百分比 = 10 });
-                    hero.被动技能列表.Add(new 被动_趁其不备 { 百分比 = 20 });
-                    if ((r * Columns + c) % 3 == 0) hero.被动技能列表.Add(new 被动_爆炸艺术());
-                }
-                hero.赋值初始属性(record);
-                hero.击杀回调.Add(_ => kills++);
-                hero.攻击附带效果.Add((_, _) => attacks++);
-                tile.添加新的棋子(hero, false);
-                heroes.Add(hero);
+                Seat(tile, record, (r * Columns + c) % 3 == 0);
+            }
+
+        // The roster's front row meets the enemies: every 10 s it is placed over with the next nine types, so every
+        // type takes its turn in front (and the replacement skills and deathrattles run as pieces are replaced).
+        int frame = 0, nextType = 0;
+        void Rotate()
+        {
+            if (!roster || ++frame % 600 != 0) return;
+            for (int c = 0; c < Columns; c++)
+            {
+                var tile = battle!.获取瓦片(Rows - 1, c);
+                if (tile is null) continue;
+                Seat(tile, all[nextType++ % all.Count].复制(), false);
             }
         }
 
@@ -108,6 +128,7 @@ public static class HeroesScenario
                 else if (e.transform.position.Y < -6f) { pool.AddObjectToPool(e.gameObject); live.RemoveAt(i); }
             }
             while (live.Count < enemies) Spawn(6f + GameRandom.Value * 3f);
+            Rotate();
         }
 
         for (int i = 0; i < warmup; i++)
@@ -126,7 +147,7 @@ public static class HeroesScenario
         var inv = CultureInfo.InvariantCulture;
         string name = roster ? "roster" : "heroes";
         int types = heroes.Select(x => x.GetType()).Distinct().Count();
-        Console.WriteLine(string.Format(inv, "{0}: {1} frames at 1/60 s after {2} warm-up, {3} pieces of {4} types on {5} x {6} tiles, {7} enemies kept alive",
+        Console.WriteLine(string.Format(inv, "{0}: {1} frames at 1/60 s after {2} warm-up, {3} pieces placed of {4} types on {5} x {6} tiles, {7} enemies kept alive",
             name, frames, warmup, heroes.Count, types, Columns, Rows, enemies));
         Console.WriteLine(string.Format(inv, "  update: mean {0:F3} ms, worst {1:F3} ms per frame ({2:F0} frames/s)",
             stats.MeanMs, stats.WorstMs, 1000 / stats.MeanMs));
@@ -138,6 +159,8 @@ public static class HeroesScenario
             SoundManager.Instance.最多同时声部, SoundManager.变调声部数));
         if (!roster) return 0;
         var errors = h.Errors;
+        // The three healers never strike; every other type should have landed hits.
+        Console.WriteLine(string.Format(inv, "  types that landed hits: {0} of {1} (the healers only heal)", struck.Count, types));
         Console.WriteLine(string.Format(inv, "  errors logged: {0}", errors.Count));
         foreach (var e in errors.Take(5)) Console.WriteLine("    " + e.Message.Split('\n')[0]);
         return errors.Count == 0 ? 0 : 1;

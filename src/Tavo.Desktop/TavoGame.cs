@@ -166,7 +166,8 @@ public sealed class TavoGame : Game
         if (Tavo.Battle.拖拽演示.驱动中 || Tavo.Battle.自动玩家.驱动中) return;
         var mouse = Mouse.GetState();
         bool down = IsActive && mouse.LeftButton == ButtonState.Pressed;
-        var p = Screen.WindowToScreen(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        var (x, y) = PointerInWindow(mouse);
+        var p = Screen.WindowToScreen(new System.Numerics.Vector2(x, y));
         Pointer.SetState(p, down);
         int wheel = mouse.ScrollWheelValue;
         if (wheel != _wheel)
@@ -175,6 +176,29 @@ public sealed class TavoGame : Game
             _wheel = wheel;
         }
         if (Camera.main is { } cam) Pointer.worldCamera = cam;
+    }
+
+    private (int x, int y) _globalBefore = (int.MinValue, int.MinValue);
+    private (int x, int y) _eventsBefore = (int.MinValue, int.MinValue);
+    private (int x, int y) _pointer;
+
+    /// <summary>
+    /// Where the pointer is in the window: the display server's own position where it can be asked (X11), else
+    /// MonoGame's event-driven position, followed by SDL's global one when only that has moved (absolute motion
+    /// while a button is held sends no motion events).
+    /// </summary>
+    private (int x, int y) PointerInWindow(MouseState mouse)
+    {
+        var fromEvents = (mouse.X, mouse.Y);
+        var bounds = Window.ClientBounds;
+        if (GlobalPointer.TryGetFromServer(out int sx, out int sy)) return _pointer = (sx - bounds.X, sy - bounds.Y);
+        if (!GlobalPointer.TryGet(out int gx, out int gy)) return _pointer = fromEvents;
+        bool globalMoved = (gx, gy) != _globalBefore, eventsMoved = fromEvents != _eventsBefore;
+        _globalBefore = (gx, gy);
+        _eventsBefore = fromEvents;
+        if (eventsMoved) _pointer = fromEvents;
+        else if (globalMoved) _pointer = (gx - bounds.X, gy - bounds.Y);
+        return _pointer;
     }
 
     protected override void Draw(GameTime gameTime)

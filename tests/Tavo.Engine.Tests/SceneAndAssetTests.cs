@@ -77,4 +77,29 @@ public class SceneAndAssetTests
         go.tag = "Hero";
         Assert.True(go.CompareTag("Hero"));
     }
+
+    [Fact]
+    public void A_template_can_be_asked_what_its_root_carries_without_waking_or_leaving_anything()
+    {
+        using var h = new EngineHarness();
+        var journal = new List<string>();
+        var t = new Template("有探针", root =>
+        {
+            Probe.Next = journal;
+            root.AddComponent<Probe>();
+            root.AddComponent<BoxCollider>();
+            new GameObject("子", root.transform).AddComponent<Probe>();
+            Probe.Next = null;
+        });
+        int colliders = Physics2D.colliderCount;
+        Assert.True(t.RootHas<Probe>());
+        Assert.False(t.RootHas<CircleCollider>());
+        Assert.False(new Template("空", _ => { }).RootHas<Probe>());
+        Assert.Empty(journal);
+        Assert.Null(GameObject.Find("有探针"));
+        Assert.Null(GameObject.Find("子"));
+        h.Step(1);
+        Assert.Empty(journal);
+        Assert.Equal(colliders, Physics2D.colliderCount);
+    }
 }

@@ -12,7 +12,6 @@ internal static class PhysicsWorld
     {
         public Collider a, b;
         public long key;
-        public int stamp;
         public bool enteredA, enteredB;
     }
 
@@ -51,6 +50,8 @@ internal static class PhysicsWorld
     private static int s_contactCount;
     private static readonly PairTable s_index = new();
     private static int s_stamp;
+    /// <summary>Per contact, the last pass that found it (apart from the contacts, so the pair loop writes a small array).</summary>
+    private static int[] s_contactStamp = new int[256];
     private static bool s_inPass;
 
     private static Item[] s_items = new Item[256];
@@ -72,6 +73,8 @@ internal static class PhysicsWorld
     private static int s_matrixVersion, s_matrixSeen;
     /// <summary>Layers that have colliders at rest (the bit may outlive them) and that have moving ones in this pass so far.</summary>
     private static int s_restLayers, s_movingLayers;
+    /// <summary>The layers some moving collider of this pass meets: only those need this pass's grid.</summary>
+    private static int s_movingMeet;
     private static float s_restCellSize = 1f;
 
     /// <summary>New contacts of this pass (their keys), raised in the order of <see cref="s_enterOrder"/>.</summary>
@@ -144,6 +147,7 @@ internal static class PhysicsWorld
         if (i != last)
         {
             s_contacts[i] = s_contacts[last];
+            s_contactStamp[i] = s_contactStamp[last];
             s_index.Set(s_contacts[i].key, i);
         }
         s_contacts[last] = default;
@@ -178,15 +182,27 @@ internal static class PhysicsWorld
 
     private static void PrepareBounds()
     {
-        if (s_items.Length < colliders.Length) { s_items = new Item[colliders.Length]; s_bounds = new Bounds[colliders.Length]; }
+        if (s_items.Length < colliders.Length)
+        {
+            // Grown keeping what is there: a collider at rest finds its own data in its slot.
+            Array.Resize(ref s_items, colliders.Length);
+            Array.Resize(ref s_bounds, colliders.Length);
+        }
         if (s_moving.Length < colliders.Length) s_moving = new int[colliders.Length];
         s_movingCount = 0;
+        s_movingMeet = 0;
         float inv = 1f / cellSize;
         for (int i = 0; i < count; i++)
         {
             var c = colliders[i];
             ref var it = ref s_items[i];
+            // At rest and untouched since the last pass, in the same slot: what that pass wrote here still holds.
+            if (c._resting && c._preparedSlot == i && c._shapeVersion == c._preparedShapeVersion && c._shapeVersion == c.transform.version
+                && (c._go.layer & 31) == c._lastLayer && c.isTrigger == c._lastTrigger && c.continuous == it.continuous)
+                continue;
             it.shape = c.Shape;
+            c._preparedSlot = i;
+            c._preparedShapeVersion = c._shapeVersion;
             var min = it.shape.min;
             var max = it.shape.max;
             it.continuous = c.continuous;
@@ -223,6 +239,7 @@ internal static class PhysicsWorld
             c._lastLayer = layer;
             c._lastTrigger = b.trigger;
             s_moving[s_movingCount++] = i;
+            s_movingMeet |= b.collidesWith;
         }
     }
 
@@ -260,7 +277,9 @@ internal static class PhysicsWorld
                 s_big[s_bigCount++] = i;
                 continue;
             }
-            frame.Reserve((x1 - x0 + 1) * (y1 - y0 + 1));
+            // No moving collider meets this one's layer: it need not wait in this pass's grid.
+            bool wait = (s_movingMeet & it.layerBit) != 0;
+            if (wait) frame.Reserve((x1 - x0 + 1) * (y1 - y0 + 1));
             var node = new CellGrid.Node
             {
                 slot = i, minX = it.minX, minY = it.minY, maxX = it.maxX, maxY = it.maxY,
@@ -291,9 +310,9 @@ internal static class PhysicsWorld
                             if (Candidate(it, o, x, y, inv)) NarrowOrdered(i, o.slot);
                         }
                     }
-                    frame.Add(x, y, it.layer, node);
+                    if (wait) frame.Add(x, y, it.layer, node);
                 }
-            s_movingLayers |= it.layerBit;
+            if (wait) s_movingLayers |= it.layerBit;
             // Big colliders at rest are in no cell: every moving one looks at them.
             for (int b = 0; b < s_restBigCount; b++)
             {
@@ -448,7 +467,7 @@ internal static class PhysicsWorld
         long key = pa.id < pb.id ? ((long)pa.id << 32) | (uint)pb.id : ((long)pb.id << 32) | (uint)pa.id;
         if (s_index.TryGetValue(key, out int idx))
         {
-            s_contacts[idx].stamp = s_stamp;
+            s_contactStamp[idx] = s_stamp;
             return;
         }
         // A new contact: made once the broad phase is done (OpenNewContacts), in slot order.
@@ -473,9 +492,14 @@ internal static class PhysicsWorld
             long order = s_enterOrder[e];
             var a = colliders[(int)(order >> 32)];
             var b = colliders[(int)(uint)order];
-            if (s_contactCount == s_contacts.Length) Array.Resize(ref s_contacts, s_contactCount * 2);
+            if (s_contactCount == s_contacts.Length)
+            {
+                Array.Resize(ref s_contacts, s_contactCount * 2);
+                Array.Resize(ref s_contactStamp, s_contactCount * 2);
+            }
             int idx = s_contactCount++;
-            s_contacts[idx] = new Contact { a = a, b = b, key = s_enterQueue[e], stamp = s_stamp };
+            s_contacts[idx] = new Contact { a = a, b = b, key = s_enterQueue[e] };
+            s_contactStamp[idx] = s_stamp;
             s_index.Set(s_enterQueue[e], idx);
             a._contactCount++;
             b._contactCount++;
@@ -514,9 +538,10 @@ internal static class PhysicsWorld
     {
         for (int i = s_contactCount - 1; i >= 0; i--)
         {
+            if (s_contactStamp[i] == s_stamp) continue;
             ref var k = ref s_contacts[i];
             // A pair of two colliders at rest was not looked at: it stands as the last pass found it.
-            if (k.stamp == s_stamp || (k.a._resting && k.b._resting)) continue;
+            if (k.a._resting && k.b._resting) continue;
             if (k.enteredA || k.enteredB)
             {
                 if (s_exitCount + 4 > s_exitQueue.Length) Array.Resize(ref s_exitQueue, s_exitQueue.Length * 2);

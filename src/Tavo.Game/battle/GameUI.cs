@@ -437,6 +437,7 @@ public partial class GameUI : UIBase<GameUI>
             return;
         }
         剩余晶石数量 -= cost;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"上阵: {当前英雄数据.英雄文本数据.角色名称} on {被选中的瓦片.Count} tiles"));
         音效(SoundType.上阵音效);
         引导(引导枚举.旋转引导, 2f);
         引导(引导枚举.丢弃引导, 8f);

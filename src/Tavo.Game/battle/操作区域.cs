@@ -87,6 +87,7 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
         if (交互区域.Exists()) 交互区域!.raycastTarget = false;
         // Full size over the board, so the cells match the tiles.
         设置阵型缩放(1f);
+        Log.Info("拖拽阵型: begun");
         ui.清除选中();
         var cam = 世界相机();
         if (cam is not null) 相机缩放(cam, startCameraSize * StaticType.cameraScale);

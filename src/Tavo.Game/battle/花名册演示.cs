@@ -63,9 +63,10 @@ public sealed class 花名册演示 : Component
         var pool = PoolManager.Instance;
         if (!pool.Exists() || !Assets.Has("普通小黑")) return;
         var template = Assets.Load<Template>("普通小黑");
-        // The new-enemy card would cover the board in the picture: this crowd counts as seen.
+        // A new-enemy card would cover the board in the picture: every enemy type counts as seen.
         var seen = Tavo.Save.DataManager.当前玩家数据.已经出现过的敌人;
-        if (!seen.Contains("普通小黑")) seen.Add("普通小黑");
+        foreach (var type in SpriteNames.Enemies)
+            if (!seen.Contains(type)) seen.Add(type);
         int cols = battle.修正后列数值;
         for (int i = 0; i < 敌人数; i++)
         {

@@ -70,23 +70,39 @@ public class 战场棋盘Tests
     [Fact]
     public void The_skin_tile_replaces_the_scene_tile_and_a_skin_without_one_keeps_it()
     {
-        using (var w = new 战斗夹具())
+        // Skins other than the default one: their own tiles and their own backdrop.
+        for (int skin = 1; skin <= 3; skin++)
         {
+            using var w = new 战斗夹具(发布表: true);
+            Tavo.Save.DataManager.当前玩家数据.当前选择战场皮肤 = skin;
             var b = w.开战();
-            // The skin's tile carries the art of its skin and a battle-line effect.
-            Assert.Equal("tile/0/格子", b.战场瓦片[0][0].瓦片格子!.sprite!.name);
-            Assert.NotNull(b.战场瓦片[0][0].战线激活特效);
+            w.h.Step(1);
+            var tiles = b.战场瓦片.Values.SelectMany(r => r).ToList();
+            Assert.Equal(45, tiles.Count);
+            Assert.All(tiles, t => Assert.Equal(SpriteNames.Tile(skin, "格子"), t.瓦片格子!.sprite!.name));
+            Assert.All(tiles, t => Assert.NotNull(t.战线激活特效));
+            var backdrops = GameObject.FindObjectsOfType<SpriteRenderer>()
+                .Where(r => r.sprite?.name.EndsWith("/背景", StringComparison.Ordinal) == true).Select(r => r.sprite!.name).ToList();
+            Assert.Equal(new[] { SpriteNames.Tile(skin, "背景") }, backdrops);
+        }
+        using (var w = new 战斗夹具(发布表: true))
+        {
+            var skins = ConfigManager.Instance.战场皮肤Data;
+            skins.战场皮肤Structs[2] = new 战场皮肤Struct { 瓦片 = "", 战场 = "" };
+            Tavo.Save.DataManager.当前玩家数据.当前选择战场皮肤 = 2;
+            var b = w.开战();
+            // A skin without a tile of its own keeps the scene's tile, and without a backdrop shows none.
+            Assert.Equal(45, b.战场瓦片.Values.Sum(r => r.Count));
+            Assert.Equal("tile/0/格子", b.战场瓦片[8][4].瓦片格子!.sprite!.name);
+            Assert.DoesNotContain(GameObject.FindObjectsOfType<SpriteRenderer>(), r => r.sprite?.name.EndsWith("/背景", StringComparison.Ordinal) == true);
+            Assert.Empty(w.h.Errors);
         }
         using (var w = new 战斗夹具())
         {
-            var skins = ConfigManager.Instance.战场皮肤Data;
-            skins.战场皮肤Structs[0] = new 战场皮肤Struct { 瓦片 = "", 战场 = "" };
             // A skin id past the list counts as skin 0.
             Tavo.Save.DataManager.当前玩家数据.当前选择战场皮肤 = 7;
             var b = w.开战();
-            Assert.Equal(45, b.战场瓦片.Values.Sum(r => r.Count));
             Assert.Equal("tile/0/格子", b.战场瓦片[8][4].瓦片格子!.sprite!.name);
-            Assert.Empty(w.h.Errors);
         }
     }
 

@@ -164,19 +164,77 @@ public class 波次Tests
     }
 
     [Fact]
-    public void Wait_sources_are_fresh_during_the_battle_and_cancelled_after_it()
+    public void A_wait_on_the_battles_source_runs_its_course_in_the_battle_and_ends_with_it()
     {
         using var w = new 战斗夹具();
         var b = w.开战();
-        var first = b.GetCts();
-        var second = b.GetCts();
-        Assert.NotSame(first, second);
-        Assert.False(first.IsCancellationRequested);
-        b.CancelAllCts();
-        Assert.True(first.IsCancellationRequested && second.IsCancellationRequested);
-        Assert.True(b.GetCts().IsCancellationRequested);
-        b.cts!.Clear();
-        Assert.True(b.GetCts().IsCancellationRequested);
+        int done = 0, cancelled = 0;
+        async GameTask 等(CancellationToken token)
+        {
+            try
+            {
+                await GameTask.Delay(1000, TimeKind.Scaled, token);
+                done++;
+            }
+            catch (OperationCanceledException)
+            {
+                cancelled++;
+            }
+        }
+        等(b.GetCts().Token).Forget();
+        w.h.StepSeconds(1.05);
+        Assert.Equal((1, 0), (done, cancelled));
+
+        // Two waits running when the battle goes away: neither finishes, both end at once.
+        等(b.GetCts().Token).Forget();
+        等(b.GetCts().Token).Forget();
+        w.h.StepSeconds(0.5);
+        GameObject.Destroy(b.gameObject);
+        w.h.Step(2);
+        Assert.Equal((1, 2), (done, cancelled));
+        w.h.StepSeconds(1);
+        Assert.Equal(1, done);
+    }
+
+    [Theory]
+    // level, endless, endless round, → health, damage and speed of a fresh 普通小黑 (base 30, 6, 0.4) one wave of two
+    // into the battle, with the battle's modifier +50 % health, +20 % damage, −10 % speed:
+    //   normal: c = (1/2 + L − 1) × (L div 10 + 1); endless: c = (1/2 + E) × (E div 10 + 1) × E / 5
+    [InlineData(1, false, 0, 30 * 1.5f * 1.5f, 6 * 1.05f * 1.2f)]          // c = 0.5
+    [InlineData(12, false, 0, 30 * 24f * 1.5f, 6 * 3.3f * 1.2f)]           // c = 23
+    [InlineData(12, true, 10, 30 * 43f * 1.5f, 6 * 5.2f * 1.2f)]           // c = 42
+    [InlineData(12, true, 3, 30 * (1 + 3.5f * 0.6f) * 1.5f, 6 * (1 + 0.21f) * 1.2f)]  // c = 2.1
+    public void A_fresh_enemy_is_scaled_by_the_battles_progress_mode_and_modifier(int level, bool endless, int round, float health, float damage)
+    {
+        using var w = new 战斗夹具(level, 无尽: endless, 关卡列表: new() { 关(波(组(100, 1, 1)), 波(组(100, 1, 1))) });
+        var b = w.开战();
+        b.当前敌人波次 = 1;
+        b.无尽模式关卡Id = round;
+        b.敌人属性修改 = new 属性百分比修改 { 血量百分比 = 50, 伤害百分比 = 20, 移速百分比 = -10 };
+        var template = Assets.Load<Template>("普通小黑");
+        var e = PoolManager.Instance!.GetPoolObject(template.name, template, null, System.Numerics.Vector3.Zero, 0, 1).GetComponent<Tavo.Combat.EnemyBase>()!;
+        var now = e.获取当前角色属性();
+        Assert.Equal(health, now.最大生命值, 2);
+        Assert.Equal(health, e.剩余血量, 2);
+        Assert.Equal(damage, now.伤害值, 3);
+        Assert.Equal(0.4f * 0.9f, now.移动速度, 4);
+    }
+
+    [Fact]
+    public void The_shared_pieces_see_a_battle_and_its_coin_icon_only_while_they_exist()
+    {
+        using var w = new 战斗夹具();
+        Assert.False(BattlePresence.有战斗);
+        Assert.Null(BattlePresence.当前金币图标位置);
+        var b = w.开战();
+        w.h.Step(1);
+        Assert.True(BattlePresence.有战斗);
+        Assert.NotNull(BattlePresence.当前金币图标位置);
+        GameObject.Destroy(b.gameObject);
+        GameObject.Destroy(w.HUD.gameObject);
+        w.h.Step(1);
+        Assert.False(BattlePresence.有战斗);
+        Assert.Null(BattlePresence.当前金币图标位置);
     }
 
     [Theory]

@@ -60,10 +60,15 @@ public class 瓦片Tests
         Assert.Null(tile.当前棋子);
         Assert.Equal(Color.clear, tile.底座激活图.color);
 
-        // A destroyed tile leaves the bus.
+        // A destroyed tile leaves the bus: one listener fewer, and no call reaches it.
+        int 监听数() => EventManager.events.TryGetValue(EventManager.展示棋子种族颜色, out var list) ? list.Count(d => d != null) : 0;
+        int before = 监听数();
+        Assert.True(before >= b.战场瓦片.Values.Sum(r => r.Count));
         GameObject.Destroy(tile.gameObject);
         w.h.Step(1);
+        Assert.Equal(before - 1, 监听数());
         EventManager.DispatchEvent(EventManager.展示棋子种族颜色, true);
+        Assert.Empty(w.h.Errors);
     }
 
     private sealed class 近似 : IEqualityComparer<(float, float, float, float)>

@@ -183,18 +183,19 @@ public class 投射物与区域Tests
     [Fact]
     public void Each_target_of_a_piercing_shot_gets_its_own_damage_object()
     {
-        using var w = new 战斗夹具(1);
-        var hero = w.放英雄(new Vector3(-5, -20, 0), 伤害: 100);
-        hero.刷新伤害类();
-        hero.命中 = (_, c) => { hero.对角色施加伤害(c, hero._伤害类!.复制()); return true; };
-        var first = w.生成敌人(new Vector3(0, 0, 0));
-        var second = w.生成敌人(new Vector3(0, 2, 0));
-        foreach (var e in new[] { first, second }) { e.能力状态[能状态.能移动] = false; e.剩余血量 = 1000; }
-        first.受击附带效果.Add((_, d) => d.伤害值 *= 0.5f);   // a shield on the first one only
-        发射(w, hero, new Vector3(0, -2, 0), Vector3.UnitY, speed: 12, pierce: 2, life: 3);
-        w.h.StepSeconds(0.6);
+        // A real hero class's hit (索林斯: damage and a slow) through a real projectile passing two enemies; the
+        // first one's shield halves what reaches it and must not halve what reaches the second.
+        using var f = new Tavo.Game.Tests.Heroes.英雄夹具(1);
+        var hero = f.放置<索林斯>(0, 5, 伤害: 100);
+        var first = f.敌人(new Vector3(0, 0, 0));
+        var second = f.敌人(new Vector3(0, 2, 0));
+        first.受击附带效果.Add((_, d) => d.伤害值 *= 0.5f);
+        发射(f.w, hero, new Vector3(0, -2, 0), Vector3.UnitY, speed: 12, pierce: 2, life: 3);
+        f.StepSeconds(0.6);
+        // Level 1 takes 1 % off what enemies lose.
         Assert.Equal(1000 - 49.5f, first.剩余血量, 3);
         Assert.Equal(1000 - 99f, second.剩余血量, 3);
-        Assert.Equal(100f, hero._伤害类!.伤害值);
+        Assert.True(first.获取当前角色属性().移动速度 < first.角色基础属性.移动速度);
+        Assert.True(second.获取当前角色属性().移动速度 < second.角色基础属性.移动速度);
     }
 }

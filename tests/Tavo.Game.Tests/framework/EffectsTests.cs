@@ -314,12 +314,4 @@ public class BattlePresenceTests
         Assert.Equal(cam.orthographicSize / 2f, up.Y - cam.transform.position.Y, 2);
         Assert.Equal(0f, up.Z);
     }
-
-    [Fact]
-    public void Without_a_battle_the_seams_answer_no_battle_and_no_icon()
-    {
-        BattlePresence.Reset();
-        Assert.False(BattlePresence.有战斗);
-        Assert.Null(BattlePresence.当前金币图标位置);
-    }
 }

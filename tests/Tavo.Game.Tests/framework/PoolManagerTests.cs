@@ -143,10 +143,15 @@ public class PoolManagerTests
         var (h, pool) = 战斗场景();
         using var _ = h;
         var obj = pool.GetPoolObject("鬼魂", null, null, Vector3.Zero, 0, 1);
+        // It outlives the battle scene; the pool that was to take it back does not.
+        obj.transform.SetParent(null, true);
+        GameObject.DontDestroyOnLoad(obj);
         pool.AddObjectToPool(obj, 0.5f);
         h.LoadScene("菜单", _ => { });
         h.StepSeconds(1);
         Assert.Empty(h.Errors);
+        Assert.True(obj.Exists());
+        Assert.True(obj.activeSelf);
         Assert.Null(PoolManager.Instance);
     }
 

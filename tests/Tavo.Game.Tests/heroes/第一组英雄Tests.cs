@@ -230,10 +230,15 @@ public class 第一组英雄Tests
         var twin = f.放置<三三得九>(3, 2, 种族: 英雄种族.耶娄);
         f.等待就绪(hero);
         f.Step(2);
-        // 赛特维 has one neighbour of its race (+25 each run): its own cry and the one 三三得九 ran again.
+        // 赛特维 has one neighbour of its race (+25 each run): its own cry and at least the one 三三得九 ran again.
         Assert.True(other.获取当前角色属性().最大生命值 >= 150 - 0.01f);
+        // One chain: 三三得九 runs 赛特维's cry and its twin's; the twin's would run 三三得九's again, which the chain stops.
+        int others = 0, twins = 0, own = 0;
+        other.战吼.Add(_ => others++);
+        twin.战吼.Add(_ => twins++);
+        hero.战吼.Add(_ => own++);
         hero.执行战吼();
-        twin.执行战吼();
+        Assert.Equal((1, 1, 1), (others, twins, own));
         Assert.Empty(f.w.h.Errors);
 
         var e = f.敌人(new Vector3(0, 8, 0));

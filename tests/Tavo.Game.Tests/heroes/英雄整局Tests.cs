@@ -58,4 +58,38 @@ public class 英雄整局Tests
         Assert.Equal(1, offers);
         Assert.Empty(w.h.Errors);
     }
+
+    [Fact]
+    public void All_thirty_hero_types_on_the_board_fight_level_one_to_a_win_without_an_error()
+    {
+        using var w = new 战斗夹具(1, 发布表: true);
+        var b = w.开战();
+        var hud = w.HUD;
+        hud.战线已提供 += (_, _) => 选第一张(hud);
+        var records = ConfigManager.Instance.HeroData.所有英雄().ToList();
+        int cols = b.修正后列数值;
+        var heroes = new List<HeroBase>();
+        for (int i = 0; i < records.Count; i++)
+            heroes.Add(放置(b.战场瓦片[i / cols][i % cols], records[i]));
+        Assert.Equal(records.Select(r => r.英雄文本数据.角色名称), heroes.Select(h => h.GetType().Name));
+        w.h.StepSeconds(3);
+        // Pieces placed over pieces: the replacement skills and the replaced heroes' deathrattles run.
+        foreach (var name in new[] { "梅林达", "艾德温", "艾翁德鲁", "克鲁斯", "卡斯楠" })
+            放置(b.战场瓦片[0][heroes.Count % cols], records.Single(r => r.英雄文本数据.角色名称 == name));
+        b.战线解锁().Forget();
+
+        w.h.RunUntil(() => b.通关了 || b.失败了, 60 * 240);
+        Assert.True(b.通关了);
+        Assert.Empty(w.h.Errors);
+    }
+
+    private static HeroBase 放置(瓦片 tile, 英雄数据 record)
+    {
+        var go = GameObject.Instantiate(Assets.Load<Template>(record.英雄预设), tile.transform);
+        go.transform.position = tile.transform.position;
+        var hero = go.GetComponent<HeroBase>()!;
+        hero.赋值初始属性(record.复制());
+        tile.添加新的棋子(hero, false);
+        return hero;
+    }
 }

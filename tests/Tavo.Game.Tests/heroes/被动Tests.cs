@@ -65,6 +65,27 @@ public class 被动Tests
     }
 
     [Theory]
+    // own health, bonus to the maximum, → the hit gains half the hero's damage
+    [InlineData(200f, 0f, false)]      // exactly a fifth: not below it
+    [InlineData(199f, 0f, true)]       // 19.9 %
+    [InlineData(250f, 500f, true)]     // the current maximum counts (1500): 250 is below 300
+    [InlineData(300f, 500f, false)]
+    [InlineData(1000f, 0f, false)]
+    public void 至死不屈_adds_only_below_a_fifth_of_the_heros_own_maximum(float health, float bonusMax, bool bonus)
+    {
+        using var f = new 英雄夹具();
+        var R = f.放置<斯托克>(4, 2, 生命: 1000, 伤害: 10);
+        f.等待就绪(R);
+        R.角色修正属性.最大生命值 += bonusMax;
+        new 被动_至死不屈 { 百分比 = 50 }.添加被动技能(R, R);
+        R.剩余血量 = health;
+        var e = f.敌人(new Vector3(0, 8, 0), 生命: 1000);
+        var hits = 英雄夹具.记录受击(e);
+        R.对角色施加伤害(e, new 伤害类(10, 伤害类型.物理伤害));
+        Assert.Equal(bonus ? 15 : 10, hits.Single().伤害, 4);
+    }
+
+    [Theory]
     [InlineData(1500f, 100f)]
     [InlineData(1501f, 70f)]
     public void 我是大哥_shields_while_the_giver_is_above_1500_and_alive(float giverMax, float taken)

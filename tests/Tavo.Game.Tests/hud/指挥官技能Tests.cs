@@ -172,6 +172,8 @@ public class 指挥官技能Tests
         near[0].受击附带效果.Add((_, d) => d.伤害值 *= 0.5f);
         near[1].受击附带效果.Clear();
         near[2].受击附带效果.Clear();
+        // An enemy with a second collider on its body is still hit once.
+        near[1].gameObject.AddComponent<CircleCollider>().radius = 0.3f;
         env.h.Step(1);
 
         var skill = (生成物体)记录("天雷一击").指挥官技能!;
@@ -508,5 +510,47 @@ public class 指挥官技能Tests
         Assert.Contains(offered, o => o.step == 引导枚举.指挥官技能释放引导);
         玩家数据钩子.展示新手引导 = hook;
         _ = start;
+    }
+
+    [Fact]
+    public void A_button_destroyed_in_the_middle_of_a_drag_leaves_no_slow_down_behind()
+    {
+        using var env = 开战("天雷一击");
+        拖箭头到(env, env.格(3, 2).transform.position, release: false);
+        Assert.Equal(0.3f, Time.timeScale, 3);
+        GameObject.Destroy(按钮.gameObject);
+        env.h.Step(1);
+        Assert.Equal(1f, Time.timeScale, 3);
+    }
+
+    [Fact]
+    public void A_battle_opened_straight_away_with_a_commander_skill_equips_it()
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.Start();
+        战场场景.直接开战(10, false, "静止领域");
+        h.Step(2);
+        Assert.True(按钮.已装备);
+        Assert.Equal("静止领域", 按钮.指挥官技能结构.指挥官技能名称);
+        Assert.True(按钮.gameObject.activeInHierarchy);
+        Assert.Contains("静止领域", DataManager.当前玩家数据.已经解锁的指挥官技能);
+    }
+
+    [Theory]
+    [InlineData("天雷一击")]
+    [InlineData("火线晋升")]
+    [InlineData("全军加固")]
+    public void The_scripted_player_casts_the_equipped_skill_through_the_pointer_and_goes_on_placing(string skill)
+    {
+        using var env = 开战(skill, 关卡: 6);
+        var bot = 自动玩家.开始();
+        env.h.RunUntil(() => !按钮.技能可以释放, 60 * 90);
+        Assert.False(按钮.技能可以释放);
+        Assert.Equal(1, bot.技能释放次数);
+        int placed = bot.上阵次数;
+        env.h.Step(30);
+        Assert.Equal(1f, Time.timeScale, 3);
+        Assert.True(输入.底部UI!.activeSelf);
+        env.h.RunUntil(() => bot.上阵次数 > placed, 60 * 60);
     }
 }

@@ -47,12 +47,37 @@ public class DataManagerTests : IDisposable
         Assert.Equal(0, dm.GetData().玩家数据.钻石数);
         Assert.Equal(6, dm.GetData().玩家数据.已经获得的英雄.Count);
 
-        dm.CleanLevelData();
+    }
+
+    [Fact]
+    public void Every_save_path_writes_the_local_file_even_while_an_upload_runs()
+    {
+        using var h = 测试环境.新建();
+        MainManager.创建主物体();
+        var dm = DataManager.Instance;
+        int 文件钻石() => SaveCodec.Decode(File.ReadAllBytes(dm.存档文件.SavePath)).Value!.玩家数据.钻石数;
+
+        var level = dm.GetData().关卡存档数据;
+        dm.GetData().玩家数据.钻石数 = 7;
         dm.SaveLevelData();
+        Assert.NotSame(level, dm.GetData().关卡存档数据);
+        Assert.Equal(7, 文件钻石());
+
+        dm.GetData().玩家数据.钻石数 = 8;
         dm.保存云存档();
+        Assert.Equal(8, 文件钻石());
+
         dm.云存档上传中 = true;
+        dm.GetData().玩家数据.钻石数 = 9;
         dm.上传云存档();
-        Assert.NotNull(dm.GetData().关卡存档数据);
+        Assert.Equal(9, 文件钻石());
+
+        // Clearing the level record changes the memory only.
+        level = dm.GetData().关卡存档数据;
+        dm.GetData().玩家数据.钻石数 = 10;
+        dm.CleanLevelData();
+        Assert.NotSame(level, dm.GetData().关卡存档数据);
+        Assert.Equal(9, 文件钻石());
     }
 
     [Fact]

@@ -10,18 +10,6 @@ using Tavo.TestSupport;
 
 namespace Tavo.Game.Tests.Settle;
 
-/// <summary>A plain piece for the tests: it never attacks.</summary>
-public sealed class 测试棋子 : HeroBase
-{
-    public const string 地址 = "测试棋子";
-
-    public override void 攻击() { }
-
-    public override void 攻击特效(CharacterBase 伤害目标, 伤害类 伤害类) { }
-
-    public override bool 投射物命中时触发(投射物 投射物, CharacterBase characterBase) => false;
-}
-
 /// <summary>
 /// A battle over the shipped tables for one test: the engine reset, the foundation started, the player at a level
 /// and in a mode of the test's choosing, and the battle scene built by the real scene builder.

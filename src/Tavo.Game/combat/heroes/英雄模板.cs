@@ -79,10 +79,6 @@ public static class 英雄模板
         ["达尼尔"] = 类<达尼尔>(SoundNames.Shot),
     };
 
-    /// <summary>The hero classes by class name (how each piece's component is added).</summary>
-    public static readonly IReadOnlyDictionary<string, Func<GameObject, HeroBase>> 英雄类 =
-        英雄类表.ToDictionary(kv => kv.Key, kv => kv.Value.创建);
-
     /// <summary>The passives a class's template carries in its own list (handed to its neighbours); a fresh list per piece.</summary>
     public static IEnumerable<被动技能> 模板被动(HeroBase h) => h switch
     {
