@@ -308,7 +308,7 @@ public abstract class HeroBase : CharacterBase
     public void 被点击()
     {
         if (Time.timeScale == 0f) return;
-        英雄表现.播放音效(SoundType.UI点击音效);
+        英雄表现.播放界面音效(SoundType.UI点击音效);
         英雄表现.展示场上角色信息(英雄数据, 角色修正属性.数据转换());
     }
 

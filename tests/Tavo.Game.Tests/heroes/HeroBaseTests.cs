@@ -293,6 +293,20 @@ public class HeroBaseTests
         Assert.Equal(7, card.bonus.伤害值);
         Assert.Equal(new[] { SoundType.UI点击音效 }, f.音效);
     }
+
+    [Fact]
+    public void A_click_sounds_through_the_plain_play_so_a_second_quick_click_sounds_too()
+    {
+        using var f = new 英雄夹具();
+        var hero = f.放置<斯托克>(4, 2);
+        ConfigManager.Instance.音效配置.AudioClips[SoundType.UI点击音效] = new 音效片段 { 名称 = "sfx/点击", 时长 = 0.1f };
+        var clip = SoundManager.Instance.获取片段(SoundType.UI点击音效);
+        Assert.NotNull(clip);
+        int before = Audio.counter!.Count(clip!.name);
+        hero.被点击();
+        hero.被点击();   // the same frame: the guarded play would drop it as a repeat
+        Assert.Equal(before + 2, Audio.counter!.Count(clip.name));
+    }
 }
 
 /// <summary>Runs an action once, in the next frame's update.</summary>
