@@ -37,7 +37,7 @@ public sealed class HostOptions
     public const string Usage =
         "usage: Tavo [--data-dir DIR] [--seed N] [--screenshot FILE.png [--after-frames N]] [--fixed-step]\n" +
         "            [--gallery [--page N]] [--window WxH] [--demo board|crowd|missing|roster]\n" +
-        "            [--battle LEVEL | --endless] [--script-drag] [--screen NAME]";
+        "            [--battle LEVEL | --endless] [--script-drag] [--commander NAME] [--autoplay] [--screen NAME]";
 
     /// <summary>The values --demo takes.</summary>
     public static readonly IReadOnlyList<string> DemoNames = ["board", "crowd", "missing", "roster"];

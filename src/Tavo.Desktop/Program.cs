@@ -4,12 +4,19 @@ namespace Tavo.Desktop;
 
 public static class Program
 {
+    private static void 返回() => Tavo.Framework.返回键.按下();
     private static Tavo.Battle.自动玩家? s_autoplay;
 
     public static int Main(string[] args)
     {
         // The game's own start replaces the demonstration scene (--demo still opens it).
-        if (!args.Contains("--demo")) HostEntry.start ??= Tavo.Bootstrap.StartGame;
+        if (!args.Contains("--demo"))
+        {
+            HostEntry.start ??= Tavo.Bootstrap.StartGame;
+            // Esc goes back: it closes the topmost panel, or pauses a battle.
+            HostEntry.backPressed -= 返回;
+            HostEntry.backPressed += 返回;
+        }
         HostOptions options;
         try
         {

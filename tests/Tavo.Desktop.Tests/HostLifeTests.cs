@@ -94,4 +94,38 @@ public class HostLifeTests
         Assert.True(dragging, "the drag was not seen while the button was held");
         Assert.True(placed, "the formation was not placed");
     }
+
+    [Fact]
+    public void Esc_pauses_a_battle_and_closes_the_pause_panel_again()
+    {
+        if (Skip()) return;
+        using var s = new HostSession();
+        // The very first battle of an installation has no pause button; the second has.
+        s.Start("--fixed-step", "--battle", "20", "--screenshot", Path.Combine(s.Dir, "first.png"), "--after-frames", "10");
+        Assert.Equal(0, s.WaitForExit(120_000));
+        s.Start("--fixed-step", "--battle", "20");
+        var window = s.Window().ToString(CultureInfo.InvariantCulture);
+        Thread.Sleep(2500);
+        s.Xdotool("mousemove", "--window", window, "270", "480");
+        // A key held for a few frames, as a finger holds it (a press and release within one frame is never seen).
+        void Esc()
+        {
+            s.Xdotool("keydown", "Escape");
+            Thread.Sleep(150);
+            s.Xdotool("keyup", "Escape");
+        }
+        bool paused = false;
+        for (int attempt = 0; attempt < 4 && !paused; attempt++)
+        {
+            Esc();
+            paused = s.WaitForLine("^back key: paused the battle", 2000);
+        }
+        Esc();
+        bool resumed = s.WaitForLine("^back key: closed with 继续按钮", 3000);
+        s.Signal(15);
+        s.WaitForExit();
+        _out.WriteLine(s.Output);
+        Assert.True(paused, "Esc did not pause the battle");
+        Assert.True(resumed, "Esc did not close the pause panel");
+    }
 }

@@ -114,4 +114,18 @@ public class HostWindowTests
             }
         Assert.True(magenta > 50, $"only {magenta} magenta samples in the middle of the screen");
     }
+
+    [Fact]
+    public void The_first_launch_s_opening_story_over_the_menu_draws_in_under_forty_draw_calls()
+    {
+        if (Skip()) return;
+        var r = HostRunner.Run("--after-frames", "120");
+        _out.WriteLine(r.Output);
+        Assert.Equal(0, r.ExitCode);
+        var m = Regex.Match(r.Output, @"draw calls per frame: last (\d+), mean [\d.]+, max (\d+); renderers last frame: (\d+)");
+        Assert.True(m.Success, "the host did not report its draw calls");
+        int last = int.Parse(m.Groups[1].Value), max = int.Parse(m.Groups[2].Value), renderers = int.Parse(m.Groups[3].Value);
+        Assert.True(renderers > 60, $"only {renderers} renderers drawn: the story and the menu are not both there");
+        Assert.True(max < 40, $"{max} draw calls in a frame (last {last})");
+    }
 }

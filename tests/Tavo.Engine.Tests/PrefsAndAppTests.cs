@@ -64,9 +64,35 @@ public class PrefsAndAppTests
         Assert.True(App.quitRequested);
     }
 
+    [Fact]
+    public void Shutdown_quits_then_destroys_every_object_of_both_scenes_once()
+    {
+        using var h = new EngineHarness();
+        var calls = new List<string>();
+        var kept = new GameObject("kept");
+        GameObject.DontDestroyOnLoad(kept);
+        var k = kept.AddComponent<QuitProbe>();
+        k.Quit = () => calls.Add("quit kept");
+        k.Destroyed = () => calls.Add("destroy kept");
+        var local = new GameObject("local").AddComponent<QuitProbe>();
+        local.Quit = () => calls.Add("quit local");
+        local.Destroyed = () => calls.Add("destroy local");
+
+        App.Shutdown();
+        App.Shutdown();
+        h.Step(1);
+
+        Assert.Equal(2, calls.Count(c => c.StartsWith("quit")));
+        Assert.Equal(new[] { "destroy local", "destroy kept" }, calls.Where(c => c.StartsWith("destroy")));
+        Assert.True(calls.FindIndex(c => c.StartsWith("destroy")) > calls.FindLastIndex(c => c.StartsWith("quit")));
+        Assert.False(kept.Exists());
+        Assert.True(App.hasShutDown);
+    }
+
     private sealed class QuitProbe : Component
     {
-        public Action? Quit;
+        public Action? Quit, Destroyed;
         protected override void OnApplicationQuit() => Quit?.Invoke();
+        protected override void OnDestroy() => Destroyed?.Invoke();
     }
 }

@@ -13,8 +13,8 @@ namespace Tavo.Desktop.Drawing;
 /// come from the same atlas as the world, painted at the size they are shown (so panels and buttons stay crisp at
 /// any window size; sliced images need no slicing); fills crop the source rectangle (radial fills use painted
 /// variants); texts are drawn run by run with FontStashSharp; masks clip with scissor rectangles.
-/// The items are grouped for the sprite batch (<see cref="Group"/>): an item moves back to join an earlier group of
-/// its texture and clip when nothing drawn in between overlaps it, so what is drawn stays the same with fewer draw calls.
+/// The items are grouped for the sprite batch (<see cref="DrawGrouping"/>): an item moves back to join an earlier group
+/// of its texture and clip when nothing drawn in between overlaps it, so what is drawn stays the same with fewer draw calls.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -23,6 +23,7 @@ public sealed class UiRenderer
     private readonly List<UiDrawItem> _items = new();
     private readonly List<Group> _groups = new();
     private readonly Stack<Group> _spareGroups = new();
+    private readonly DrawGrouping _grouping = new();
     private readonly Stack<Rect> _guiClips = new();
     private SpriteBatch _batch = null!;
     private Letterbox _box;
@@ -60,20 +61,14 @@ public sealed class UiRenderer
         End();
     }
 
-    /// <summary>Items drawn one after the other from one texture under one clip, and the bounds that cover them.</summary>
+    /// <summary>The items of one group, in drawing order, with the pictures of the images.</summary>
     private sealed class Group
     {
-        public object? texture;
         public Rect? clip;
-        public Rect bounds;
         public readonly List<(UiDrawItem item, AtlasRegion region)> items = new();
     }
 
-    /// <summary>
-    /// Puts each item (in drawing order) into the latest group of its texture and clip that no group after it
-    /// overlaps, or into a new group at the end. Only items that do not overlap trade places, so the picture is
-    /// the one of the plain order. A text counts as drawn from its font's texture; a turned text stays in place.
-    /// </summary>
+    /// <summary>Groups the items by texture and clip (<see cref="DrawGrouping"/>). A text counts as drawn from its font's texture; a turned text stays in place.</summary>
     private void GroupItems()
     {
         foreach (var g in _groups)
@@ -82,6 +77,7 @@ public sealed class UiRenderer
             _spareGroups.Push(g);
         }
         _groups.Clear();
+        _grouping.Clear();
         foreach (var item in _items)
         {
             object? texture;
@@ -102,36 +98,11 @@ public sealed class UiRenderer
                 movable = item.angle == 0;
             }
             else continue;
-
-            Group? target = null;
-            if (movable)
-            {
-                for (int g = _groups.Count - 1; g >= 0; g--)
-                {
-                    var group = _groups[g];
-                    if (ReferenceEquals(group.texture, texture) && group.clip == item.clip) { target = group; break; }
-                    if (group.bounds.Overlaps(bounds)) break;
-                }
-            }
-            if (target is null || !movable)
-            {
-                target = _spareGroups.Count > 0 ? _spareGroups.Pop() : new Group();
-                target.texture = texture;
-                target.clip = item.clip;
-                target.bounds = bounds;
-                _groups.Add(target);
-            }
-            else target.bounds = Union(target.bounds, bounds);
-            // A turned text is a group of its own that nothing moves past.
-            if (!movable) target.bounds = new Rect(-1e9f, -1e9f, 2e9f, 2e9f);
-            target.items.Add((item, region));
+            int g = _grouping.Add(new DrawGrouping.Draw(texture, item.clip, bounds, movable));
+            if (g == _groups.Count) _groups.Add(_spareGroups.Count > 0 ? _spareGroups.Pop() : new Group());
+            _groups[g].clip = item.clip;
+            _groups[g].items.Add((item, region));
         }
-    }
-
-    private static Rect Union(Rect a, Rect b)
-    {
-        float x0 = MathF.Min(a.xMin, b.xMin), y0 = MathF.Min(a.yMin, b.yMin);
-        return new Rect(x0, y0, MathF.Max(a.xMax, b.xMax) - x0, MathF.Max(a.yMax, b.yMax) - y0);
     }
 
     /// <summary>The font texture a text is drawn from (that of its first run's font).</summary>

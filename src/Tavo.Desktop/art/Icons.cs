@@ -51,6 +51,7 @@ public static class Icons
             Kit.Glyph(c, Glyph.Star, 0.55f, -0.55f, 0.3f, Style.Gold, Style.Ink, o);
         },
         ["排行榜"] = Podium,
+        ["商店"] = Stall,
         ["兑换码"] = (c, o) => Round(c, o, new SKColor(0xE0, 0x5A, 0x8C), Glyph.Key, 0.55f),
         ["皮肤"] = SkinSwatch,
         ["敌人图鉴"] = (c, o) => Book(c, o, new SKColor(0x6A, 0x4C, 0x9C), Glyph.Eye),
@@ -64,6 +65,37 @@ public static class Icons
         Kit.RichGlyph(c, Glyph.Shield, 0, 0.05f, 0.78f, Style.Shade(Style.Race(1), -0.1f), o);
         Kit.RichGlyph(c, Glyph.Sword, -0.25f, 0.05f, 0.7f, Style.Silver, o, -40f);
         Kit.RichGlyph(c, Glyph.Sword, 0.25f, 0.05f, 0.7f, Style.Silver, o, 40f);
+    }
+
+    /// <summary>The hero shop: a market stall with a striped awning, a diamond and a coin on its counter.</summary>
+    private static void Stall(SKCanvas c, float o)
+    {
+        var wood = new SKColor(0xA8, 0x6A, 0x34);
+        using (var posts = Kit.Fill(Style.Shade(wood, -0.35f)))
+        {
+            c.DrawRect(new SKRect(-0.8f, -0.5f, -0.64f, 0.9f), posts);
+            c.DrawRect(new SKRect(0.64f, -0.5f, 0.8f, 0.9f), posts);
+        }
+        using (var counter = Kit.RoundRect(new SKRect(-0.92f, 0.36f, 0.92f, 0.94f), 0.08f))
+            Kit.Solid(c, counter, Style.Shade(wood, 0.2f), Style.Shade(wood, -0.3f), Style.Ink, o * 2);
+        using (var plank = Kit.Stroke(Style.Shade(wood, -0.45f), o)) c.DrawLine(-0.86f, 0.62f, 0.86f, 0.62f, plank);
+        Kit.RichGlyph(c, Glyph.Gem, -0.3f, 0.08f, 0.3f, new SKColor(0x4C, 0xC8, 0xFF), o * 0.8f);
+        using (var coin = Kit.Fill(Style.Gold)) c.DrawCircle(0.32f, 0.12f, 0.24f, coin);
+        using (var rim = Kit.Stroke(Style.Ink, o)) c.DrawCircle(0.32f, 0.12f, 0.24f, rim);
+        Kit.Glyph(c, Glyph.Star, 0.32f, 0.12f, 0.13f, Style.GoldDeep);
+        // the awning: five stripes, red and white, each ending in a scallop
+        const int stripes = 5;
+        float left = -0.98f, width = 1.96f / stripes, top = -0.92f, bottom = -0.42f;
+        for (int i = 0; i < stripes; i++)
+        {
+            float x0 = left + i * width, x1 = x0 + width;
+            using var stripe = new SKPath();
+            stripe.MoveTo(x0 + 0.06f, top); stripe.LineTo(x1 - 0.06f, top); stripe.LineTo(x1, bottom);
+            stripe.ArcTo(new SKRect(x0, bottom - width / 2f, x1, bottom + width / 2f), 0, 180, false);
+            stripe.Close();
+            var col = i % 2 == 0 ? Style.Danger : Style.Paper;
+            Kit.Solid(c, stripe, Style.Shade(col, 0.15f), Style.Shade(col, -0.2f), Style.Ink, o * 1.5f);
+        }
     }
 
     /// <summary>Three steps of a podium, the highest in gold with a star over it.</summary>

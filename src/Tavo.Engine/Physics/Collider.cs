@@ -20,6 +20,9 @@ namespace Tavo.Engine;
 //    listener can still clean up). An exception in a handler is logged with the object's name.
 // 6. A fast mover can set `continuous`: the pass then tests the whole path moved since the last pass, so a
 //    projectile at high speed cannot step over a thin box between two frames.
+// 7. New contacts of a pass open, and their enters are raised, in slot order (the lower registration slot of the
+//    pair first, then the higher): the broad phase (a grid of the colliders at rest that lives from pass to pass,
+//    and one of the moving colliders per pass) raises the very events, in the very order, of testing all pairs.
 
 /// <summary>Base of the 2D colliders (<see cref="BoxCollider"/>, <see cref="CircleCollider"/>).</summary>
 public abstract class Collider : Component

@@ -49,8 +49,9 @@ public sealed partial class 自动玩家 : Component
     {
         var ui = GameUI.Instance;
         var battle = 战场.Instance;
-        // The pad is looked up once per battle, not by a search of every object each frame.
-        if (!_pad.Exists() || !_pad!.gameObject.activeInHierarchy) _pad = GameObject.FindObjectOfType<操作区域>();
+        // The pad is looked up once per battle, not by a search of every object each frame (and it stays known while
+        // it hides with the bottom bar during a commander skill's drag).
+        if (!_pad.Exists()) _pad = GameObject.FindObjectOfType<操作区域>();
         var pad = _pad;
         if (ui is null || battle is null || pad is null || battle.已结束) return;
         if (_等待 > 0)

@@ -14,16 +14,19 @@ namespace Tavo.Battle;
 ///   a place skill on the enemy with the most other enemies within its area (ties: the lowest on the board), once
 ///     two stand together or one is within three rows of the camp;
 ///   a hero skill on the living piece of the lowest grade below 3 (ties: the fewest stars).
-/// A drag presses the button, moves 40 px to begin, then to the target (less the arrow's offset) and lets go.
+/// A drag presses the button, moves 40 px to begin, then puts the arrow's tip over the target and lets go; a tap
+/// presses and releases. A cast is counted once the skill is spent; one that did not take is tried again a second
+/// later.
 /// </summary>
 public sealed partial class 自动玩家
 {
-    private enum 技能步 { 空闲, 拖出, 移到, 松开 }
+    private enum 技能步 { 空闲, 拖出, 移到, 松开, 确认 }
 
     private 技能步 _技能步 = 技能步.空闲;
     private Vector2 _技能起点, _技能终点;
+    private Vector3 _技能目标;
 
-    /// <summary>Commander skills cast.</summary>
+    /// <summary>Commander skills cast (releases that spent the skill).</summary>
     public int 技能释放次数;
 
     /// <summary>One step of a cast; true while a cast is under way (the formations wait).</summary>
@@ -42,19 +45,12 @@ public sealed partial class 自动玩家
                 Pointer.Press(_技能起点);
                 if (skill.指挥官技能结构.指挥官技能类型 == 指挥官技能类型.点击释放)
                 {
-                    Pointer.Release(_技能起点);
-                    技能释放次数++;
-                    _等待 = 8;
+                    // A tap: let go in place on the next frame.
+                    _技能步 = 技能步.松开;
+                    _技能终点 = _技能起点;
                     return true;
                 }
-                var cam = MainManager.Instance?.uiCamera;
-                if (cam is null)
-                {
-                    Pointer.Release(_技能起点);
-                    return true;
-                }
-                var s = cam.WorldToScreenPoint(target);
-                _技能终点 = new Vector2(s.X, s.Y) - input!.偏移值;
+                _技能目标 = target;
                 _技能步 = 技能步.拖出;
                 return true;
             case 技能步.拖出:
@@ -62,14 +58,30 @@ public sealed partial class 自动玩家
                 _技能步 = 技能步.移到;
                 return true;
             case 技能步.移到:
+            {
+                // The drag has begun and the interface has zoomed: aim the arrow's tip, not its head.
+                var cam = MainManager.Instance?.uiCamera;
+                if (cam is null) { _技能终点 = _技能起点; _技能步 = 技能步.松开; return true; }
+                var s = cam.WorldToScreenPoint(input!.尖端对准(_技能目标));
+                _技能终点 = new Vector2(s.X, s.Y) - input.偏移值;
                 Pointer.MoveTo(_技能终点);
                 _技能步 = 技能步.松开;
                 return true;
-            default:
+            }
+            case 技能步.松开:
                 Pointer.Release(_技能终点);
-                技能释放次数++;
+                _技能步 = 技能步.确认;
+                return true;
+            default:
+                // The release has been seen. A cast that did not take (the target moved away) is tried again a second
+                // later, not every frame.
                 _技能步 = 技能步.空闲;
-                _等待 = 8;
+                if (skill.技能可以释放) _等待 = 60;
+                else
+                {
+                    技能释放次数++;
+                    _等待 = 8;
+                }
                 return true;
         }
     }

@@ -36,8 +36,8 @@ public sealed record LocalLoad<T>(T? Value, LocalSaveSource Source, IReadOnlyLis
 /// file at the data folder's path followed directly by "Demo/TAVO.save".
 ///
 /// Writes go through the engine's atomic writer: a temporary file is written and flushed, the previous save is
-/// copied to the backup, and the temporary file is renamed over the save, so a crash at any step leaves the old or
-/// the new record readable. A save file that is empty, too large or undecodable is moved aside (kept under a
+/// copied to a temporary file of its own that is renamed over the backup, and the temporary file is renamed over
+/// the save, so a crash at any step leaves both the save and the backup whole (the old or the new record). A save file that is empty, too large or undecodable is moved aside (kept under a
 /// ".corrupt-" name, never deleted) and the backup is tried before a fresh record is made; every such step leaves a
 /// message for the player.
 /// </summary>

@@ -57,6 +57,13 @@ public static class 菜单导航
 
         // The other screens.
         其他界面.注册导航();
+
+        // The "more" panel itself, for scripted runs (its control is the bar's "更多" button).
+        注册(new("more", "更多", "icon/更多", 位置.无, () =>
+        {
+            var nav = 开始UI.Instance.Exists() ? 开始UI.Instance!.GetComponentInChildren<菜单导航栏>() : null;
+            if (nav.Exists()) nav!.打开更多();
+        }));
     }
 
     public static 入口? 查找(string 名字) => s_入口.Find(e => e.名字 == 名字);

@@ -50,6 +50,101 @@ public class BuffTests
         Assert.Equal(1, 计数眩晕.移除次数);
     }
 
+    private static LogicBase 标志逻辑(string kind, float seconds) => kind switch
+    {
+        "眩晕" => 计时<眩晕>(seconds),
+        "不能移动" => 计时<不能移动>(seconds),
+        "不能攻击" => 计时<不能攻击>(seconds),
+        "不能能被伤害" => 计时<不能能被伤害>(seconds),
+        "不能被发现" => 计时<不能被发现>(seconds),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    [Theory]
+    // logic, → the flags it takes away (the others stay)
+    [InlineData("眩晕", new[] { 能状态.能攻击, 能状态.能移动 })]
+    [InlineData("不能移动", new[] { 能状态.能移动 })]
+    [InlineData("不能攻击", new[] { 能状态.能攻击 })]
+    [InlineData("不能能被伤害", new[] { 能状态.能被伤害 })]
+    [InlineData("不能被发现", new[] { 能状态.能被发现 })]
+    public void A_flag_logic_takes_its_flags_until_it_ends_a_second_one_extends_it_and_the_end_gives_them_back(string kind, 能状态[] taken)
+    {
+        using var w = new 战斗夹具();
+        var bm = BuffManager.Instance!;
+        var hero = w.放英雄(Vector3.Zero);
+        var all = new[] { 能状态.能攻击, 能状态.能移动, 能状态.能被伤害, 能状态.能被发现 };
+        void 应为(bool on)
+        {
+            foreach (var f in all) Assert.Equal(!taken.Contains(f) || on, hero.能(f));
+        }
+        bm.AddLogic(hero, 标志逻辑(kind, 2));
+        应为(false);
+        w.h.StepSeconds(1);
+        // A shorter one changes nothing, a longer one extends to its own end (3 s from now).
+        bm.AddLogic(hero, 标志逻辑(kind, 0.5f));
+        bm.AddLogic(hero, 标志逻辑(kind, 3));
+        Assert.Single(bm.logics[hero]);
+        w.h.StepSeconds(2.9);
+        应为(false);
+        w.h.StepSeconds(0.2);
+        应为(true);
+        Assert.False(bm.logics.ContainsKey(hero));
+    }
+
+    [Fact]
+    public void While_immune_no_hit_takes_health_and_after_it_hits_land_again()
+    {
+        using var w = new 战斗夹具();
+        var bm = BuffManager.Instance!;
+        var hero = w.放英雄(Vector3.Zero, 生命: 100);
+        var attacker = w.放英雄(new Vector3(2, 0, 0), 伤害: 30);
+        bm.AddLogic(hero, 标志逻辑("不能能被伤害", 1));
+        attacker.对角色施加伤害(hero, new 伤害类(30, 伤害类型.物理伤害));
+        Assert.Equal(100, hero.剩余血量, 3);
+        w.h.StepSeconds(1.1);
+        attacker.对角色施加伤害(hero, new 伤害类(30, 伤害类型.物理伤害));
+        Assert.Equal(70, hero.剩余血量, 3);
+    }
+
+    [Theory]
+    [InlineData("眩晕")]
+    [InlineData("不能移动")]
+    public void A_single_stun_or_root_halts_a_walking_enemy_until_it_expires(string kind)
+    {
+        using var w = new 战斗夹具();
+        var bm = BuffManager.Instance!;
+        var e = w.生成敌人(new Vector3(0, 5, 0));
+        w.h.StepSeconds(0.5);
+        Assert.True(e.transform.position.Y < 5f - 0.05f);
+        bm.AddLogic(e, 标志逻辑(kind, 1));
+        float y = e.transform.position.Y;
+        w.h.StepSeconds(0.9);
+        Assert.Equal(y, e.transform.position.Y, 4);
+        w.h.StepSeconds(0.5);
+        Assert.True(e.transform.position.Y < y - 0.05f, $"still at {e.transform.position.Y}");
+    }
+
+    [Fact]
+    public void A_burn_applied_again_lasts_to_the_later_of_the_two_ends()
+    {
+        using var w = new 战斗夹具();
+        var bm = BuffManager.Instance!;
+        var source = w.放英雄(new Vector3(3, 0, 0), 伤害: 100);
+        var target = w.放英雄(Vector3.Zero, 生命: 100000);
+        点燃 燃(float t) { var b = 计时<点燃>(t); b.每秒点燃伤害百分比 = 40; b.伤害来源 = source; return b; }
+        bm.AddLogic(target, 燃(1));
+        w.h.StepSeconds(0.5);
+        bm.AddLogic(target, 燃(2));     // ends 2.5 s from the start
+        bm.AddLogic(target, 燃(0.2f));  // shorter: no change
+        w.h.StepSeconds(1.9);
+        Assert.True(bm.logics.ContainsKey(target));
+        float before = target.剩余血量;
+        w.h.StepSeconds(0.2);
+        Assert.False(bm.logics.ContainsKey(target));
+        w.h.StepSeconds(1);
+        Assert.True(before - target.剩余血量 <= 20.01f);   // at most the one tick due before the end
+    }
+
     [Fact]
     public void A_coexisting_attack_speed_logic_adds_twice_and_comes_off_at_each_end()
     {
@@ -217,6 +312,36 @@ public class BuffTests
         bm.AddBuff(e2, new Buff(计时<不能攻击>(1), new Effect { effectName = "眩晕", effectObject = "眩晕" }));
         Assert.False(e2.能(能状态.能攻击));
         Assert.Empty(bm.effects);
+    }
+
+    [Fact]
+    public void One_characters_death_or_new_set_up_leaves_the_other_characters_buffs_and_visuals_alone()
+    {
+        using var w = new 战斗夹具();
+        var bm = BuffManager.Instance!;
+        var a = w.生成敌人(new Vector3(0, 5, 0));
+        var b = w.生成敌人(new Vector3(1, 5, 0));
+        var c = w.生成敌人(new Vector3(2, 5, 0));
+        foreach (var e in new[] { a, b, c })
+            bm.AddBuff(e, new Buff(计时<不能攻击>(5), new Effect { effectName = "眩晕", effectObject = "眩晕" }));
+        w.h.Step();
+        GameObject 特效(CharacterBase owner) => bm.effects.Single(x => ReferenceEquals(x.Owner, owner)).effectList[0].特效物体;
+        var visualB = 特效(b);
+        var visualC = 特效(c);
+
+        a.死亡(null);      // a dies
+        c.Init();          // c is set up again (as a pooled enemy taken again)
+        w.h.Step();
+        Assert.False(bm.logics.ContainsKey(a));
+        Assert.False(bm.logics.ContainsKey(c));
+        Assert.True(c.能(能状态.能攻击));
+        Assert.Single(bm.logics[b]);
+        Assert.False(b.能(能状态.能攻击));
+        Assert.Same(visualB, 特效(b));
+        Assert.True(visualB.activeSelf);
+        Assert.Same(b.transform, visualB.transform.parent);
+        Assert.DoesNotContain(bm.effects, x => ReferenceEquals(x.Owner, c));
+        Assert.False(visualC.activeSelf);
     }
 
     [Fact]

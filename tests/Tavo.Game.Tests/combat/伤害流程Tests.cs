@@ -228,6 +228,26 @@ public class 伤害流程Tests
     }
 
     [Theory]
+    [InlineData(0, false, "0")]
+    [InlineData(2047, false, "2047")]     // the last cached number
+    [InlineData(2048, false, "2048")]     // the first one made each time
+    [InlineData(-5, false, "5")]
+    [InlineData(-2047, false, "2047")]
+    [InlineData(-2048, false, "2048")]
+    [InlineData(int.MinValue, false, "2147483648")]
+    [InlineData(int.MaxValue, false, "2147483647")]
+    [InlineData(7, true, "+7")]
+    [InlineData(-3, true, "+3")]
+    [InlineData(2048, true, "+2048")]
+    public void A_floating_number_shows_the_size_of_the_amount_and_heals_carry_a_plus(int n, bool plus, string shown)
+    {
+        Assert.Equal(shown, CharacterBase.数字文本(n, plus));
+        // Asked again, and after the other sign's text of the same number: still the same text.
+        CharacterBase.数字文本(n, !plus);
+        Assert.Equal(shown, CharacterBase.数字文本(n, plus));
+    }
+
+    [Theory]
     [InlineData(1f, 0f, 1f)]
     [InlineData(0.05f, 0f, 0.1f)]      // the floor of the interval
     [InlineData(0.05f, 1f, 0.05f)]     // the floor comes before the division

@@ -259,6 +259,23 @@ public class 敌人类型Tests
     }
 
     [Fact]
+    public void A_chargers_death_logs_a_throwing_hook_and_goes_on_with_the_others_and_the_killers_hooks()
+    {
+        using var w = new 战斗夹具();
+        var e = w.生成敌人(new Vector3(0, 6, 0), "冲锋小黑");
+        var killer = w.放英雄(new Vector3(3, 0, 0));
+        int after = 0, kills = 0;
+        e.死亡回调.Add(_ => throw new InvalidOperationException("hook"));
+        e.死亡回调.Add(_ => after++);
+        killer.击杀回调.Add(_ => kills++);
+        e.死亡(killer);
+        e.死亡(killer);
+        Assert.Equal((1, 1), (after, kills));
+        Assert.Single(w.h.Errors);
+        Assert.DoesNotContain(e.gameObject, w.战场.所有的敌人);
+    }
+
+    [Fact]
     public void A_summoner_calls_up_one_listed_enemy_per_cooldown_and_deals_no_damage()
     {
         using var w = new 战斗夹具();

@@ -535,4 +535,22 @@ public class 指挥官技能Tests
         Assert.True(按钮.gameObject.activeInHierarchy);
         Assert.Contains("静止领域", DataManager.当前玩家数据.已经解锁的指挥官技能);
     }
+
+    [Theory]
+    [InlineData("天雷一击")]
+    [InlineData("火线晋升")]
+    [InlineData("全军加固")]
+    public void The_scripted_player_casts_the_equipped_skill_through_the_pointer_and_goes_on_placing(string skill)
+    {
+        using var env = 开战(skill, 关卡: 6);
+        var bot = 自动玩家.开始();
+        env.h.RunUntil(() => !按钮.技能可以释放, 60 * 90);
+        Assert.False(按钮.技能可以释放);
+        Assert.Equal(1, bot.技能释放次数);
+        int placed = bot.上阵次数;
+        env.h.Step(30);
+        Assert.Equal(1f, Time.timeScale, 3);
+        Assert.True(输入.底部UI!.activeSelf);
+        env.h.RunUntil(() => bot.上阵次数 > placed, 60 * 60);
+    }
 }

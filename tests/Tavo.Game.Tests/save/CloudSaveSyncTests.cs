@@ -160,4 +160,39 @@ public class CloudSaveSyncTests
         Assert.Single(cloud.Slots);
         Assert.DoesNotContain(cloud.Calls, c => c.StartsWith("Delete", StringComparison.Ordinal));
     }
+
+    /// <summary>A service that writes a new save over the slot of the same name and answers with that slot's id.</summary>
+    private sealed class 原地覆盖的云 : ICloudSave
+    {
+        public readonly FakeCloudSave Inner = new();
+        public long MaxFileBytes => Inner.MaxFileBytes;
+        public Task<ServiceResult<IReadOnlyList<CloudSlot>>> ListAsync(CancellationToken cancellationToken = default) => Inner.ListAsync(cancellationToken);
+        public async Task<ServiceResult<CloudSlot>> CreateFromFileAsync(CloudSlotDraft draft, string filePath, CancellationToken cancellationToken = default)
+        {
+            var existing = Inner.Slots.FirstOrDefault(s => s.Name == draft.Name);
+            if (existing is null) return await Inner.CreateFromFileAsync(draft, filePath, cancellationToken);
+            Inner.Calls.Add("Overwrite:" + existing.Id);
+            return ServiceResult<CloudSlot>.Success(existing);
+        }
+        public Task<ServiceResult<CloudSlot>> CreateAsync(CloudSlotDraft draft, ReadOnlyMemory<byte> data, CancellationToken cancellationToken = default) => Inner.CreateAsync(draft, data, cancellationToken);
+        public Task<ServiceResult> DeleteAsync(string slotId, CancellationToken cancellationToken = default) => Inner.DeleteAsync(slotId, cancellationToken);
+        public Task<ServiceResult<byte[]>> DownloadAsync(string slotId, CancellationToken cancellationToken = default) => Inner.DownloadAsync(slotId, cancellationToken);
+    }
+
+    [Fact]
+    public void An_upload_never_deletes_the_slot_it_has_just_written()
+    {
+        using var h = new EngineHarness();
+        var cloud = new 原地覆盖的云();
+        cloud.Inner.AddSlot("TAVO.save", "", T0, [1]);
+        var file = Path.Combine(h.DataDir, "TAVO.save");
+        File.WriteAllBytes(file, [7]);
+        var sync = new CloudSaveSync(cloud, 1024);
+
+        var result = Run(h, () => sync.UploadAsync(file, T0.AddHours(1)));
+
+        Assert.True(result.Ok);
+        Assert.Single(cloud.Inner.Slots, s => s.Name == "TAVO.save");
+        Assert.DoesNotContain(cloud.Inner.Calls, c => c.StartsWith("Delete", StringComparison.Ordinal));
+    }
 }

@@ -79,6 +79,44 @@ public class LocalSaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_backup_that_cannot_be_written_back_is_still_used_and_kept_and_the_player_is_told()
+    {
+        var s = Store();
+        s.Write(Bytes(1));
+        s.Write(Bytes(2));
+        File.WriteAllText(s.SavePath, "bad");
+
+        LocalLoad<Rec> load;
+        using (AtomicFileFaults.CrashAt("before-rename")) load = s.Load<Rec>(Decode);
+
+        Assert.Equal(LocalSaveSource.Backup, load.Source);
+        Assert.Equal(1, load.Value!.N);
+        Assert.Contains(load.Messages, m => m.Contains("存档暂时无法写入"));
+        Assert.Equal("rec:1", File.ReadAllText(s.BackupPath));
+        Assert.Single(Directory.GetFiles(_folder, "TAVO.save.corrupt-*"));
+    }
+
+    [Fact]
+    public void An_unreadable_save_that_cannot_be_moved_aside_is_reported_and_the_backup_still_loads()
+    {
+        var s = Store();
+        s.Write(Bytes(1));
+        s.Write(Bytes(2));
+        File.WriteAllText(s.SavePath, "bad");
+        // Every name the move could take is already a folder.
+        var now = DateTime.UtcNow;
+        for (int k = -2; k <= 5; k++)
+            Directory.CreateDirectory(s.SavePath + ".corrupt-" + now.AddSeconds(k).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
+
+        var load = s.Load<Rec>(Decode);
+
+        Assert.Equal(LocalSaveSource.Backup, load.Source);
+        Assert.Equal(1, load.Value!.N);
+        Assert.Contains(load.Messages, m => m.Contains("也无法移开"));
+        Assert.Empty(Directory.GetFiles(_folder, "TAVO.save.corrupt-*"));
+    }
+
+    [Fact]
     public void With_save_and_backup_unusable_both_are_kept_aside_and_a_fresh_record_is_asked_for()
     {
         var s = Store();

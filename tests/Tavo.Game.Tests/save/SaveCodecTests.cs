@@ -117,6 +117,22 @@ public class SaveCodecTests
         Assert.False(SaveCodec.Decode(new byte[SaveCodec.MaxBytes + 1]).Ok);
     }
 
+    [Theory]
+    [InlineData("{\"瑞德\":null}")]
+    [InlineData("{\"瑞德\":null,\"塞恩\":[\"甲\"]}")]
+    [InlineData("null")]
+    public void A_record_with_a_null_race_list_loads_with_every_race_list_present(string owned)
+    {
+        var text = "{\"format\":\"TAVO.save\",\"version\":1,\"data\":{\"玩家数据\":{\"已经获得的英雄\":" + owned + "}}}";
+        var decoded = SaveCodec.Decode(Encoding.UTF8.GetBytes(text));
+        Assert.True(decoded.Ok, decoded.Error);
+        var p = decoded.Value!.玩家数据;
+        Assert.Equal(6, p.已经获得的英雄.Count);
+        Assert.All(p.已经获得的英雄.Values, l => Assert.NotNull(l));
+        Assert.Empty(p.已经获得的英雄[英雄种族.瑞德]);
+        if (owned.Contains("甲")) Assert.Equal(["甲"], p.已经获得的英雄[英雄种族.塞恩]);
+    }
+
     [Fact]
     public void A_partial_record_is_completed_and_unknown_fields_are_ignored()
     {

@@ -193,6 +193,33 @@ public class SaveStartTests
         Assert.True(dm.上次上传结果!.Ok);
     }
 
+    [Theory]
+    [InlineData(true, false)]    // the running upload succeeds, the one for this request fails: no
+    [InlineData(false, true)]    // the running upload fails, the one for this request succeeds: yes
+    [InlineData(true, true)]
+    public void Upload_and_wait_during_a_running_upload_answers_for_its_own_follow_up(bool runningOk, bool followUpOk)
+    {
+        using var w = new World();
+        w.Cloud(Record(1, 0));
+        var dm = w.Start();
+        w.H.RunUntil(() => dm.初始化完毕, 10);
+        w.StepUntil(() => !dm.云存档上传中);
+        var faults = w.Fakes.CloudSave.Faults;
+        faults.Set("Create", runningOk ? FakeFault.Hold : FakeFault.Hang, times: 1);
+        dm.上传云存档();
+        w.StepUntil(() => faults.HungCount == 1);
+
+        bool? answer = null;
+        async GameTask 等() => answer = await dm.上传并等待();
+        等().Forget();
+        w.H.Step(2);
+        Assert.Null(answer);
+        if (!followUpOk) faults.Set("Create", FakeFault.Error, times: 1);
+        faults.ReleaseHung();
+        w.StepUntil(() => answer is not null);
+        Assert.Equal(followUpOk, answer);
+    }
+
     [Fact]
     public void Two_upload_requests_in_one_frame_run_one_upload_and_one_follow_up()
     {

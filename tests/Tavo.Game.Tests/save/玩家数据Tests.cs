@@ -142,6 +142,39 @@ public class 玩家数据Tests : IDisposable
     }
 
     [Theory]
+    // stored year and month, now → the season after and whether the pass was reset
+    [InlineData(2026, 12, 2027, 1, 1, 2027, 1, true)]     // December rolls over to January of the next year
+    [InlineData(2026, 12, 2026, 12, 31, 2026, 12, false)]
+    [InlineData(2026, 11, 2027, 1, 15, 2027, 1, true)]
+    [InlineData(2026, 0, 2026, 12, 26, 2026, 12, false)]  // damaged months: the season starts now
+    [InlineData(2026, 13, 2026, 12, 26, 2026, 12, false)]
+    [InlineData(0, 5, 2026, 12, 26, 2026, 12, false)]     // no season yet
+    public void The_season_rolls_over_by_calendar_month_and_a_damaged_one_starts_now(int y, int m, int ny, int nm, int nd, int ay, int am, bool reset)
+    {
+        var p = 新玩家();
+        (p.年, p.月) = (y, m);
+        (p.玩家等级, p.当前关卡ID) = (7, 10);
+        p.初始化通行证相关(D(ny, nm, nd));
+        Assert.Equal((ay, am), (p.年, p.月));
+        Assert.Equal(reset ? (0, 6) : (7, 10), (p.玩家等级, p.当前关卡ID));
+    }
+
+    [Fact]
+    public void A_race_change_survives_the_monthly_and_daily_resets()
+    {
+        var p = 新玩家();
+        (p.年, p.月) = (2026, 5);
+        var hero = new Tavo.Config.英雄数据 { 英雄种族 = 英雄种族.瑞德 };
+        hero.英雄文本数据.角色名称 = "剑士";
+        p.已经获得的英雄[英雄种族.瑞德].Add("剑士");
+        p.转职(hero, 英雄种族.瑞德, 英雄种族.塞恩);
+        p.初始化通行证相关(D(2026, 8, 2));
+        p.初始化通行证相关(D(2026, 8, 4));
+        Assert.Equal((英雄种族.瑞德, 英雄种族.塞恩), p.转职字典!["剑士"]);
+        Assert.Contains("剑士", p.已经获得的英雄[英雄种族.塞恩]);
+    }
+
+    [Theory]
     [InlineData(2026, 5, 31, 23, 59, false)]
     [InlineData(2026, 6, 1, 0, 0, true)]
     [InlineData(2026, 8, 17, 12, 0, true)]

@@ -143,6 +143,31 @@ public class 开始UITests
     }
 
     [Theory]
+    [InlineData("battle", 5, true)]
+    [InlineData("battle", 4, false)]
+    [InlineData("endless", 5, true)]
+    [InlineData("endless", 4, false)]
+    [InlineData("sweep", 5, true)]
+    [InlineData("sweep", 4, false)]
+    public void Exactly_5_stamina_pays_for_a_battle_an_endless_battle_or_a_sweep_and_starts_the_regeneration(string what, int stamina, bool paid)
+    {
+        using var f = new 菜单夹具();
+        f.到关卡(12);
+        f.h.Step(2);
+        f.数据.体力数 = stamina;
+        Assert.False(f.顶部.体力恢复中);
+        switch (what)
+        {
+            case "battle": f.开始.开始游戏(); break;
+            case "endless": f.开始.无尽模式(); break;
+            default: f.开始.扫荡(); break;
+        }
+        Assert.Equal(paid ? stamina - 5 : stamina, f.数据.体力数);
+        Assert.Equal(paid, f.顶部.体力恢复中);
+        if (paid) Assert.Equal(300f, f.顶部.剩余恢复秒数, 3);
+    }
+
+    [Theory]
     [InlineData(9, 30, 开始UI.无尽未解锁, 30)]
     [InlineData(10, 4, 开始UI.体力不足, 4)]
     public void Endless_mode_refusals(int level, int stamina, string toast, int left)
@@ -308,6 +333,34 @@ public class 开始UITests
     {
         var data = new 玩家数据 { 血矿数 = ore, 天赋已解锁等级 = unlocked };
         Assert.Equal(dot, 开始UI.天赋可解锁(data, talents));
+    }
+
+    [Fact]
+    public void The_pass_dot_and_the_commander_badge_follow_the_data_each_time_the_menu_shows_again()
+    {
+        using var f = new 菜单夹具();
+        var a = new 技能结构 { 指挥官技能名称 = "静止领域", 图标 = "icon/技能/静止领域" };
+        var b = new 技能结构 { 指挥官技能名称 = "点击疗法", 图标 = "icon/技能/点击疗法" };
+        f.配置.指挥官技能Data.指挥官技能结构.AddRange(new[] { a, b });
+        f.数据.已经解锁的指挥官技能.AddRange(new[] { a.指挥官技能名称, b.指挥官技能名称 });
+        f.数据.当前选择的指挥官技能 = a.指挥官技能名称;
+        f.数据.玩家等级 = 0;
+        f.数据.已经获得的普通奖励.Clear();
+        f.重新进入菜单();
+        Assert.True(f.开始.通行证小红点!.activeSelf);
+        Assert.Equal(a.图标, f.开始.徽章图标!.sprite!.name);
+
+        // Claimed, and another skill chosen, elsewhere: the menu shown again says so.
+        f.数据.已经获得的普通奖励.Add(0);
+        f.数据.当前选择的指挥官技能 = b.指挥官技能名称;
+        f.重新进入菜单();
+        Assert.False(f.开始.通行证小红点.activeSelf);
+        Assert.Equal(b.图标, f.开始.徽章图标.sprite!.name);
+
+        // A pass level gained: a new row to claim.
+        f.数据.玩家等级 = 1;
+        f.重新进入菜单();
+        Assert.True(f.开始.通行证小红点.activeSelf);
     }
 
     [Fact]

@@ -72,6 +72,17 @@ public class 菜单导航栏Tests
     }
 
     [Fact]
+    public void The_more_entry_opens_the_panel_its_bar_button_opens()
+    {
+        using var f = new 菜单夹具();
+        var nav = f.开始.GetComponentInChildren<菜单导航栏>()!;
+        Assert.False(nav.更多面板!.activeSelf);
+        Assert.True(菜单导航.打开("more"));
+        Assert.True(nav.更多面板.activeSelf);
+        Assert.DoesNotContain("入口_more", 按钮名(nav.按钮行!).Concat(按钮名(nav.更多列表!)));
+    }
+
+    [Fact]
     public void Every_registered_control_lies_inside_the_screen_below_the_battle_buttons()
     {
         using var f = new 菜单夹具();

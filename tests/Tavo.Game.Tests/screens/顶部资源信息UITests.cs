@@ -147,6 +147,32 @@ public class 顶部资源信息UITests
         Assert.Equal("", f.顶部.体力数恢复时间!.text);
     }
 
+    [Theory]
+    // stamina, a period running (with 100 s left), spent → stamina, running, seconds left
+    [InlineData(29, false, 5, 24, true, 300f)]     // idle and below the cap after: a new period
+    [InlineData(5, false, 5, 0, true, 300f)]
+    [InlineData(20, true, 5, 15, true, 100f)]      // a running period is left alone
+    [InlineData(40, false, 5, 35, false, 0f)]      // still at the cap or above: idle
+    [InlineData(30, false, 0, 30, false, 0f)]
+    [InlineData(35, true, 10, 25, true, 300f)]     // from above the cap: a fresh period (no credit for the time there)
+    public void The_spend_rules(int stamina, bool running, int spent, int after, bool runningAfter, float left)
+    {
+        using var f = new 菜单夹具();
+        var bar = f.顶部;
+        f.h.Step(2);
+        f.数据.体力数 = stamina;
+        bar.体力恢复中 = running;
+        bar.剩余恢复秒数 = running ? 100f : 0f;
+        Prefs.SetString(顶部资源信息UI.体力开始时间键, 顶部资源信息UI.无开始时间);
+        bar.消耗体力(spent);
+        Assert.Equal((after, runningAfter), (f.数据.体力数, bar.体力恢复中));
+        if (runningAfter) Assert.Equal(left, bar.剩余恢复秒数, 3);
+        bool restarted = runningAfter && left == 300f;
+        Assert.Equal(restarted ? 存(f.时钟.netDateTime) : 顶部资源信息UI.无开始时间, Prefs.GetString(顶部资源信息UI.体力开始时间键));
+        // The local save holds the new stamina at once.
+        Assert.Equal(after, SaveCodec.Decode(File.ReadAllBytes(DataManager.Instance.存档文件.SavePath)).Value!.玩家数据.体力数);
+    }
+
     [Fact]
     public void Spending_below_the_cap_from_bought_stamina_starts_a_fresh_period()
     {

@@ -187,6 +187,65 @@ public class 战场技能Tests : IDisposable
         Assert.Equal(damage + 3f, _battle.天赋增加的属性.伤害值, 3);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(100, 200, 200)]
+    [InlineData(30, 35, 85)]      // about 60 of 200 with the battle's seed
+    public void The_golden_ticket_alone_gives_a_free_discard_at_its_chance_per_discard(int percent, int least, int most)
+    {
+        GameRandom.Seed(11);
+        new 黄金门票 { 免费刷新百分比 = percent }.战场技能效果();
+        _hud.最大晶石数量 = 1000;
+        int gained = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            _hud.剩余晶石数量 = 500;
+            int before = _hud.免费刷新次数;
+            _hud.丢弃();
+            gained += _hud.免费刷新次数 - before + (before > 0 ? 1 : 0);
+        }
+        Assert.InRange(gained, least, most);
+    }
+
+    [Theory]
+    // races the skill names, the piece's race, its grade → its grade after
+    [InlineData(new[] { 英雄种族.瑞德 }, 英雄种族.瑞德, 1, 2)]
+    [InlineData(new[] { 英雄种族.瑞德 }, 英雄种族.布鲁, 1, 1)]
+    [InlineData(new[] { 英雄种族.瑞德, 英雄种族.布鲁 }, 英雄种族.布鲁, 2, 3)]
+    [InlineData(new[] { 英雄种族.瑞德 }, 英雄种族.瑞德, 3, 3)]
+    [InlineData(new[] { 英雄种族.佩咅 }, 英雄种族.佩咅, 1, 2)]
+    [InlineData(new[] { 英雄种族.塞恩 }, 英雄种族.耶娄, 2, 2)]
+    [InlineData(new 英雄种族[0], 英雄种族.瑞德, 1, 1)]
+    public void The_race_grade_up_raises_pieces_of_its_races_below_grade_3_by_one(英雄种族[] races, 英雄种族 race, int grade, int after)
+    {
+        var piece = 放置(race, 0, 0);
+        for (int g = 1; g < grade; g++) piece.LevelUp();
+        Assert.Equal(grade, piece.Level);
+        var skill = new 特定种族进阶();
+        skill.作用种族.AddRange(races);
+        skill.战场技能效果();
+        Assert.Equal(after, piece.Level);
+    }
+
+    [Theory]
+    // primary count, secondary count, primary pieces, secondary pieces (耶娄 among them) → raised of each
+    [InlineData(0, 2, 3, 3, 0, 2)]
+    [InlineData(1, 0, 3, 3, 1, 0)]
+    [InlineData(2, 2, 1, 4, 1, 2)]
+    [InlineData(5, 5, 2, 2, 2, 2)]
+    public void The_random_grade_3_raise_draws_primary_and_secondary_pieces_apart(int n1, int n2, int primaries, int secondaries, int raised1, int raised2)
+    {
+        var primary = new List<HeroBase>();
+        var secondary = new List<HeroBase>();
+        for (int c = 0; c < primaries; c++) primary.Add(放置((英雄种族)(c % 3), 0, c));
+        for (int c = 0; c < secondaries; c++) secondary.Add(放置((英雄种族)(3 + c % 3), 1, c));
+        new 随机n个英雄升到三阶 { 一级种族个数 = n1, 二级种族个数 = n2 }.战场技能效果();
+        Assert.Equal(raised1, primary.Count(p => p.Level == 3));
+        Assert.Equal(primaries - raised1, primary.Count(p => p.Level == 1));
+        Assert.Equal(raised2, secondary.Count(p => p.Level == 3));
+        Assert.Equal(secondaries - raised2, secondary.Count(p => p.Level == 1));
+    }
+
     [Fact]
     public void The_legacy_grows_the_talent_bonus_at_every_later_wave_start_and_stops_when_the_battle_ends()
     {

@@ -73,6 +73,48 @@ public class 结算奖励Tests : IDisposable
     }
 
     [Fact]
+    public void About_one_doubled_draw_in_ten_is_a_secondary_race_and_the_plain_set_never_has_one()
+    {
+        var heroes = 英雄表();
+        var player = 玩家();
+        GameRandom.Seed(2024);
+        int draws = 0, secondary = 0;
+        for (int i = 0; i < 1000; i++)
+        {
+            var (plain, doubled) = 结算奖励.胜利奖励(3, 4, player, heroes);
+            Assert.All(plain.英雄奖励, h => Assert.True((int)h.英雄种族 <= 2));
+            for (int k = 0; k < doubled.英雄奖励.Count; k += 2)
+            {
+                draws++;
+                if ((int)doubled.英雄奖励[k].英雄种族 >= 3) secondary++;
+            }
+        }
+        Assert.Equal(3000, draws);
+        Assert.InRange(secondary, 240, 360);   // 10 % of 3000 is 300
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_entry_of_each_doubled_pair_is_the_hero_for_a_new_one_and_5_fragments_for_an_owned_one(bool owned)
+    {
+        var heroes = 英雄表();
+        // Owning every hero, or none.
+        var player = owned
+            ? 玩家(Enum.GetValues<英雄种族>().Select(r => (r, r + "英雄")).ToArray())
+            : 玩家();
+        GameRandom.Seed(5);
+        var (_, doubled) = 结算奖励.胜利奖励(3, 4, player, heroes);
+        for (int i = 0; i < 3; i++)
+        {
+            var first = doubled.奖励列表[5 + 2 * i];
+            var second = doubled.奖励列表[5 + 2 * i + 1];
+            Assert.Equal(owned ? (5, true) : (1, false), (first.数量, first.是碎片));
+            Assert.Equal((5, true), (second.数量, second.是碎片));
+        }
+    }
+
+    [Fact]
     public void The_plain_victory_claim_adds_the_currencies_the_new_heroes_and_fragments_for_an_owned_or_repeated_one()
     {
         var heroes = 英雄表("甲");

@@ -10,8 +10,8 @@ namespace Tavo.Battle;
 /// <summary>
 /// The commander skill's part of the battle HUD: the round button in the top-left corner under the top bar (over
 /// the board's margin, clear of the toasts' path in the middle), its info panel beside it, the arrow (ten body
-/// segments and a head whose tip is tested against the tiles), the cancel zone over the bottom bar's place (the
-/// bar hides while the arrow is dragged) and the area outline, a line on the board that follows the tip.
+/// segments and a head whose tip is tested against the tiles), the cancel zone along the bottom edge where the bottom
+/// bar was (the bar hides while the arrow is dragged) and the area outline, a line on the board that follows the tip.
 /// </summary>
 public static class 指挥官技能布局
 {
@@ -20,6 +20,7 @@ public static class 指挥官技能布局
     public const string 取消释放文本 = "拖到这里取消释放";
     public static readonly Vector2 按钮位置 = new(110, -270);
     public const float 按钮尺寸 = 150f;
+    public const float 取消区高度 = 170f;
 
     public static 指挥官技能UI 构建(RectTransform root, GameObject? 底部UI)
     {
@@ -49,7 +50,7 @@ public static class 指挥官技能布局
         }, active: true, rect: true);
 
         // The info panel, to the right of the button.
-        var info = 元素("详情介绍", root, new Vector2(0f, 1f), new Vector2(540, 按钮位置.Y), new Vector2(660, 260));
+        var info = 元素("详情介绍", root, new Vector2(0f, 1f), new Vector2(540, 按钮位置.Y - 40), new Vector2(660, 260));
         图(info, "ui/panel", 接收点击: false);
         var name = 字(元素("名称", info, new Vector2(0.5f, 1f), new Vector2(0, -48), new Vector2(600, 60)), "", 44, GameUI布局.金色, bold: true);
         var desc = 字(元素("描述", info, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(600, 150)), "", 30, Color.white, TextAnchor.UpperLeft);
@@ -57,8 +58,9 @@ public static class 指挥官技能布局
         desc.resizeTextMaxSize = 30;
         desc.resizeTextMinSize = 20;
 
-        // The cancel zone over the bottom bar's place.
-        var cancel = 元素(取消释放名, root, new Vector2(0.5f, 0f), new Vector2(0, GameUI布局.底栏高度 / 2f), new Vector2(1080, GameUI布局.底栏高度));
+        // The cancel zone along the bottom edge, in the lower part of the bottom bar's place: low enough that a finger
+        // aiming the tip (150 px above it) at the bottom row stays clear of it.
+        var cancel = 元素(取消释放名, root, new Vector2(0.5f, 0f), new Vector2(0, 取消区高度 / 2f + 10f), new Vector2(1040, 取消区高度));
         图(cancel, "ui/panel", new Color(1f, 0.45f, 0.45f, 0.92f), 接收点击: true);
         字(cancel, 取消释放文本, 48, Color.white, bold: true);
 

@@ -235,6 +235,26 @@ public sealed class 指挥官技能释放组件 : Component, IPointerClickHandle
         拖动到(eventData.position);
     }
 
+    /// <summary>
+    /// The arrow's end point (the finger's point plus the offset, in the world) that puts its tip over
+    /// <paramref name="target"/>: the tip stands ahead of the head along the curve's last stretch.
+    /// </summary>
+    public Vector3 尖端对准(Vector3 target)
+    {
+        if (!箭头根.Exists() || !箭头.Exists() || !箭头尖尖.Exists()) return target;
+        var first = 箭头根!.position;
+        float reach = Vector3.Distance(箭头尖尖!.position, 箭头!.position);
+        var end = target;
+        for (int i = 0; i < 4; i++)
+        {
+            var control = new Vector3(first.X, (first.Y + end.Y) / 2f, first.Z);
+            var d = end - control;
+            if (d.LengthSquared() < 1e-12f) break;
+            end = target - Vector3.Normalize(d) * reach;
+        }
+        return end;
+    }
+
     /// <summary>One move of the drag: the arrow to the finger, the target under its tip, its colour.</summary>
     public void 拖动到(Vector2 screenPosition)
     {
