@@ -180,6 +180,28 @@ public class HeroBaseTests
     }
 
     [Fact]
+    public void Each_merge_heals_the_base_maximum_with_the_heal_bonus_and_one_onto_the_top_heals_nothing()
+    {
+        using var f = new 英雄夹具();
+        var hero = f.放置<斯托克>(4, 2, 生命: 100);
+        f.等待就绪(hero);
+        hero.角色修正属性.最大生命值 += 900;   // room above: the heal is the base maximum, not the current one
+        hero.角色修正属性.治疗加成百分比 = 50;
+        hero.剩余血量 = 10;
+        hero.AddExp();   // (1, 0) -> (1, 1)
+        f.Step();
+        Assert.Equal((1, 1), (hero.Level, hero.Star));
+        Assert.Equal(160, hero.剩余血量, 3);   // 10 + 100 × 1.5
+
+        hero.Level = 3;
+        hero.Star = 3;
+        hero.剩余血量 = 10;
+        hero.AddExp();
+        f.Step();
+        Assert.Equal((3, 3, 10f), (hero.Level, hero.Star, hero.剩余血量));
+    }
+
+    [Fact]
     public void The_grade_two_merge_tints_silver_and_effects_off_shows_nothing_but_the_growth()
     {
         using var f = new 英雄夹具();
