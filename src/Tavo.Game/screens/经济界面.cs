@@ -467,13 +467,13 @@ public static class 经济界面
         card.gameObject.SetActive(true);
     }
 
-    private static 角色召唤宝箱 创建召唤宝箱(RectTransform grid, 召唤宝箱配置 c)
+    private static 角色召唤宝箱 创建召唤宝箱(RectTransform grid, 召唤宝箱配置 c, string? 名称 = null)
     {
         var card = 卡片(grid, "角色召唤宝箱" + c.宝箱类型, 400, out _);
         card.gameObject.SetActive(false);
         var w = card.gameObject.AddComponent<角色召唤宝箱>();
         (w._宝箱类型, w.钻石花费) = (c.宝箱类型, c.钻石花费);
-        宝箱外观(card, c.宝箱类型);
+        宝箱外观(card, c.宝箱类型, 名称);
         var plate = 图片(card, "底", new Vector2(250, 70), new Vector2(0, -160), "ui/button/primary");
         plate.type = ImageType.Sliced;
         价格行(plate.transform, new Vector2(0, 2), "icon/钻石", out var price);
@@ -482,10 +482,10 @@ public static class 经济界面
         return w;
     }
 
-    private static void 宝箱外观(RectTransform card, 宝箱类型 kind)
+    private static void 宝箱外观(RectTransform card, 宝箱类型 kind, string? 名称)
     {
         bool elite = kind == 宝箱类型.精英宝箱;
-        文字(card, "名称", new Vector2(270, 50), new Vector2(0, 160), elite ? "精英召唤" : "普通召唤", 38, 金字, TextAnchor.MiddleCenter);
+        文字(card, "名称", new Vector2(270, 50), new Vector2(0, 160), 名称 ?? (elite ? "精英召唤" : "普通召唤"), 38, 金字, TextAnchor.MiddleCenter);
         图片(card, "宝箱", new Vector2(170, 170), new Vector2(0, 40), elite ? "icon/黄金宝箱" : "icon/宝箱").preserveAspect = true;
         文字(card, "说明", new Vector2(280, 60), new Vector2(0, -86), elite ? "10名英雄，至少1名二级种族" : "1名一级种族英雄", 24, 灰字, TextAnchor.MiddleCenter);
     }
@@ -494,7 +494,7 @@ public static class 经济界面
     private static void 创建免费宝箱(RectTransform grid, 广告宝箱配置 c)
     {
         var holder = 元素(grid, "免费宝箱" + c.对象key, new Vector2(300, 400), Vector2.Zero);
-        var chest = 创建召唤宝箱(holder, new 召唤宝箱配置 { 宝箱类型 = c.宝箱类型, 钻石花费 = 0, 界面 = c.界面 });
+        var chest = 创建召唤宝箱(holder, new 召唤宝箱配置 { 宝箱类型 = c.宝箱类型, 钻石花费 = 0, 界面 = c.界面 }, "免费召唤");
         // The chest itself does not open for diamonds here: only the video does.
         chest.GetComponent<Button>()!.interactable = false;
         chest.transform.Find("底")!.gameObject.SetActive(false);

@@ -106,6 +106,10 @@ public static class 英雄界面
         页头(root, "备战", ui.关闭);
 
         文字(root, "出战说明", new Vector2(900, 50), new Vector2(0, 772), "出战英雄（点击头像切换英雄库）", 34, 金字, TextAnchor.MiddleCenter);
+        // The slots stand on a plate of their own, so the backdrop's moon does not glow behind one of them.
+        var slotPlate = 图片(root, "出站底板", new Vector2(1076, 262), new Vector2(0, 626), "ui/panel/inset");
+        slotPlate.type = ImageType.Sliced;
+        slotPlate.raycastTarget = false;
         var slots = 元素(root, "出站根节点", new Vector2(1060, 240), new Vector2(0, 626));
         var slotLayout = slots.gameObject.AddComponent<HorizontalLayoutGroup>();
         slotLayout.spacing = 8;
