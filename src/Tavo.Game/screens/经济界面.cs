@@ -80,7 +80,9 @@ public static class 经济界面
         var plate = body.gameObject.AddComponent<Image>();
         plate.sprite = new Sprite("ui/panel", 1040, 1470);
         plate.type = ImageType.Sliced;
-        界面动效.弹出(body.gameObject);
+        // A pop, not the unfold from a flat panel: a scroll list measured while its panel is flat is pushed off
+        // its top and opens scrolled down.
+        界面动效.弹出(body.gameObject, 动效类型.弹出动效);
         var head = 元素(body, "标题", new Vector2(480, 104), new Vector2(0, 716));
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 44, 浅字, TextAnchor.MiddleCenter);

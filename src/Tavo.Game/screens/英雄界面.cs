@@ -175,7 +175,8 @@ public static class 英雄界面
         var viewImg = view.gameObject.AddComponent<Image>();
         viewImg.color = new Color(0, 0, 0, 0.001f);
         var scroll = view.gameObject.AddComponent<ScrollView>();
-        view.gameObject.AddComponent<生成时动效>();
+        // a pop: a list unfolding from a flat view would be measured flat and open scrolled off its top
+        view.gameObject.AddComponent<生成时动效>()._动效类型 = 动效类型.弹出动效;
         content = 元素(view, "内容", new Vector2(1000, 1300), Vector2.Zero);
         content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
         content.pivot = new Vector2(0.5f, 1f);
