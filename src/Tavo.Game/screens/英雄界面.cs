@@ -85,6 +85,7 @@ public static class 英雄界面
         ((RectTransform)root.transform).sizeDelta = 卡尺寸 * 出站卡缩放;
         var card = 菜单界面.创建英雄卡(root.transform, "英雄卡", Vector2.Zero, 显示出战: false);
         card.transform.localScale = new Vector3(出站卡缩放, 出站卡缩放, 1f);
+        放大文字(card, 44, 36, 32);
     }, rect: true);
 
     /// <summary>A library cell: its first child, the content, is a hero card that offers send-out.</summary>
@@ -93,7 +94,16 @@ public static class 英雄界面
         ((RectTransform)root.transform).sizeDelta = 卡尺寸 * 库卡缩放;
         var card = 菜单界面.创建英雄卡(root.transform, "内容", Vector2.Zero, 显示出战: true);
         card.transform.localScale = new Vector3(库卡缩放, 库卡缩放, 1f);
+        放大文字(card, 38, 32, 28);
     }, rect: true);
+
+    /// <summary>A card shown small keeps its name, level and fragments readable: larger type inside the same boxes.</summary>
+    private static void 放大文字(主界面英雄按钮 card, int name, int level, int fragments)
+    {
+        if (card.名称.Exists()) card.名称!.fontSize = name;
+        if (card.等级.Exists()) card.等级!.fontSize = level;
+        if (card.碎片进度.Exists()) card.碎片进度!.fontSize = fragments;
+    }
 
     public static 备战UI 创建备战界面(Transform parent)
     {
