@@ -68,10 +68,10 @@ public class HostLifeTests
         var window = s.Window().ToString(CultureInfo.InvariantCulture);
         Thread.Sleep(2500);
         // From the formation in the pad (bottom middle of the 540 x 960 window) up onto the board, in steps. A
-        // machine under load may still be building the battle at the first try; a drag seen while the button is
-        // still held ends the tries (without that the formation would move only once the button is let go).
+        // machine under load may still be building the battle at the first tries; a drag seen while the button is
+        // still held ends them (without the fix the formation moves only once the button is let go, never before).
         bool dragging = false;
-        for (int attempt = 0; attempt < 4 && !dragging; attempt++)
+        for (var until = DateTime.UtcNow.AddSeconds(60); !dragging && DateTime.UtcNow < until;)
         {
             s.Xdotool("mousemove", "--window", window, "270", "875");
             Thread.Sleep(200);
@@ -115,7 +115,7 @@ public class HostLifeTests
             s.Xdotool("keyup", "Escape");
         }
         bool paused = false;
-        for (int attempt = 0; attempt < 4 && !paused; attempt++)
+        for (var until = DateTime.UtcNow.AddSeconds(60); !paused && DateTime.UtcNow < until;)
         {
             Esc();
             paused = s.WaitForLine("^back key: paused the battle", 2000);

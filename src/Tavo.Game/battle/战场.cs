@@ -208,11 +208,14 @@ public sealed partial class 战场 : Component
         TimeScaleArbiter.ReleasePause(战斗结束暂停);
     }
 
-    /// <summary>The tile at (row, column), or null when the row or the column is off the board.</summary>
+    /// <summary>
+    /// The tile at (row, column), or null when the row does not exist; a column outside the row is an index error
+    /// (<see cref="ArgumentOutOfRangeException"/>).
+    /// </summary>
     public 瓦片? 获取瓦片(int 行数, int 列数)
     {
         if (!战场瓦片.TryGetValue(行数, out var row)) return null;
-        return 列数 >= 0 && 列数 < row.Count ? row[列数] : null;
+        return row[列数];
     }
 
     // ---- Waves ----

@@ -63,7 +63,8 @@ public class 战场棋盘Tests
         }
         Assert.Null(b.获取瓦片(9, 0));
         Assert.Null(b.获取瓦片(-1, 0));
-        Assert.Null(b.获取瓦片(0, xs.Length));
+        Assert.Throws<ArgumentOutOfRangeException>(() => b.获取瓦片(0, xs.Length));
+        Assert.Throws<ArgumentOutOfRangeException>(() => b.获取瓦片(0, -1));
         Assert.Same(b.战场瓦片[3][1], b.获取瓦片(3, 1));
     }
 
