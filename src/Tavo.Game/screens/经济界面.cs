@@ -78,7 +78,8 @@ public static class 经济界面
         go.SetActive(false);
         body = 元素(go.transform, "面板", new Vector2(1040, 1470), new Vector2(0, -20));
         var plate = body.gameObject.AddComponent<Image>();
-        plate.sprite = new Sprite("ui/panel", 1040, 1470);
+        // the menu's dialog plate, as the other menu screens have it (the plain panel's corners grow with its size)
+        plate.sprite = new Sprite("ui/dialog", 1040, 1470);
         plate.type = ImageType.Sliced;
         // A pop, not the unfold from a flat panel: a scroll list measured while its panel is flat is pushed off
         // its top and opens scrolled down.
