@@ -150,7 +150,8 @@ public static class 经济界面
         图片(ore, "图标", new Vector2(60, 60), new Vector2(-200, 0), "icon/血矿").preserveAspect = true;
         ui.剩余血矿数量 = 文字(ore, "剩余血矿数量", new Vector2(400, 60), new Vector2(40, 0), "血矿剩余：0", 38, 浅字, TextAnchor.MiddleLeft);
 
-        var content = 滚动区(body, new Vector2(1000, 1150), new Vector2(0, -30), out _);
+        // four whole rows of nodes with their prices: the view ends in the gap below a row's prices
+        var content = 滚动区(body, new Vector2(1000, 1230), new Vector2(0, -70), out _);
         ui.滚动内容 = content;
         var lines = 元素(content, "连线根节点", Vector2.Zero, Vector2.Zero);
         lines.Stretch();
