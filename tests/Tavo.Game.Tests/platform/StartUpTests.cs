@@ -202,6 +202,22 @@ public class StartUpTests : IDisposable
         Assert.Contains(_h.Logs, l => l.Message == $"code: {code} error Message: msg");
     }
 
+    [Theory]
+    [InlineData(AntiAddictionCodes.PeriodRestricted)]
+    [InlineData(AntiAddictionCodes.DurationLimited)]
+    public void The_anti_addiction_quit_comes_while_the_game_is_paused(int code)
+    {
+        Started();
+        var pause = new object();
+        TimeScaleArbiter.HoldPause(pause);
+        _fakes.Account.RaiseAntiAddiction(code, "msg");
+        _h.StepSeconds(1.9);
+        Assert.False(App.quitRequested);
+        _h.StepSeconds(0.2);
+        Assert.True(App.quitRequested); // a paused battle does not keep the game open past its limit
+        TimeScaleArbiter.ReleasePause(pause);
+    }
+
     [Fact]
     public void Logout_uploads_then_logs_out_wipes_and_quits()
     {
