@@ -139,6 +139,17 @@ public class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_date_site_answering_the_last_day_there_is_does_not_hold_the_start()
+    {
+        _fakes.Http.Answer(DateUrl, FakeHttpResponse.WithDate("Fri, 31 Dec 9999 12:00:00 GMT"));
+        StartAndWait(() => 表加载器.加载全部(表加载器.默认数据目录), maxFrames: 60 * 15);
+
+        Assert.True(DataManager.Instance.初始化完毕);
+        Assert.True(TimeManager.Instance!.离线时间);
+        Assert.Empty(_h.Errors);
+    }
+
+    [Fact]
     public void A_second_switch_while_one_runs_is_ignored()
     {
         var main = Started();
