@@ -139,6 +139,17 @@ public class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_date_site_answering_the_last_day_there_is_does_not_hold_the_start()
+    {
+        _fakes.Http.Answer(DateUrl, FakeHttpResponse.WithDate("Fri, 31 Dec 9999 12:00:00 GMT"));
+        StartAndWait(() => 表加载器.加载全部(表加载器.默认数据目录), maxFrames: 60 * 15);
+
+        Assert.True(DataManager.Instance.初始化完毕);
+        Assert.True(TimeManager.Instance!.离线时间);
+        Assert.Empty(_h.Errors);
+    }
+
+    [Fact]
     public void A_second_switch_while_one_runs_is_ignored()
     {
         var main = Started();
@@ -200,6 +211,22 @@ public class StartUpTests : IDisposable
         Assert.Equal(quits, App.quitRequested);
         Assert.Equal(checks, _fakes.Account.AntiAddictionStarts.Count);
         Assert.Contains(_h.Logs, l => l.Message == $"code: {code} error Message: msg");
+    }
+
+    [Theory]
+    [InlineData(AntiAddictionCodes.PeriodRestricted)]
+    [InlineData(AntiAddictionCodes.DurationLimited)]
+    public void The_anti_addiction_quit_comes_while_the_game_is_paused(int code)
+    {
+        Started();
+        var pause = new object();
+        TimeScaleArbiter.HoldPause(pause);
+        _fakes.Account.RaiseAntiAddiction(code, "msg");
+        _h.StepSeconds(1.9);
+        Assert.False(App.quitRequested);
+        _h.StepSeconds(0.2);
+        Assert.True(App.quitRequested); // a paused battle does not keep the game open past its limit
+        TimeScaleArbiter.ReleasePause(pause);
     }
 
     [Fact]
