@@ -102,6 +102,29 @@ public class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void Messages_raised_behind_the_loading_screen_come_as_toasts_one_after_another_once_it_has_gone()
+    {
+        _fakes.Http.Faults.Set("GetDate", FakeFault.Error);
+        _fakes.Account.Faults.ErrorKind = ServiceError.Network;
+        _fakes.Account.Faults.Set("Login", FakeFault.Error);
+
+        StartAndWait();
+        var tips = TipsUI.Instance!;
+        var seen = new List<(string text, int frame)>();
+        for (int frame = 0; frame < 60 * 4; frame++)
+        {
+            if (tips.lastTips.Length > 0 && !seen.Exists(s => s.text == tips.lastTips)) seen.Add((tips.lastTips, frame));
+            _h.Step();
+        }
+
+        var login = seen.FindIndex(s => s.text == "未能登录，本次使用本机存档");
+        var clock = seen.FindIndex(s => s.text == "无法获取网络时间，暂用本机时间");
+        Assert.True(login >= 0 && clock > login, string.Join(" | ", seen));
+        Assert.True(seen[clock].frame - seen[login].frame >= 60); // each has its time on screen
+        Assert.Empty(GameToasts.待显示);
+    }
+
+    [Fact]
     public void A_refused_login_is_asked_again_after_a_pause_a_few_times()
     {
         _fakes.Account.Faults.ErrorKind = ServiceError.Refused;
