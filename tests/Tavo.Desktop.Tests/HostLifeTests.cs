@@ -68,26 +68,28 @@ public class HostLifeTests
         var window = s.Window().ToString(CultureInfo.InvariantCulture);
         Thread.Sleep(2500);
         // From the formation in the pad (bottom middle of the 540 x 960 window) up onto the board, in steps. A
-        // machine under load may still be building the battle at the first try; a drag seen while the button is
-        // still held ends the tries (without that the formation would move only once the button is let go).
+        // machine under load may still be building the battle at the first tries; a drag seen while the button is
+        // still held ends them (without the fix the formation moves only once the button is let go, never before).
         bool dragging = false;
-        for (int attempt = 0; attempt < 4 && !dragging; attempt++)
+        for (var until = DateTime.UtcNow.AddSeconds(60); !dragging && DateTime.UtcNow < until;)
         {
+            // The pauses are generous: on a loaded machine one frame can take longer than a step of the finger.
             s.Xdotool("mousemove", "--window", window, "270", "875");
-            Thread.Sleep(200);
+            Thread.Sleep(300);
             s.Xdotool("mousedown", "1");
-            Thread.Sleep(200);
+            Thread.Sleep(400);
             for (int i = 1; i <= 10; i++)
             {
                 if (motion == "absolute") s.Xdotool("mousemove", "--window", window, "270", (875 - i * 45).ToString(CultureInfo.InvariantCulture));
                 else s.Xdotool("mousemove_relative", "--", "0", "-45");
-                Thread.Sleep(60);
+                Thread.Sleep(100);
             }
             dragging = s.WaitForLine("^拖拽阵型: begun", 3000);
+            Thread.Sleep(300);
             s.Xdotool("mouseup", "1");
             if (!dragging) Thread.Sleep(1000);
         }
-        bool placed = s.WaitForLine("^上阵: ", 5000);
+        bool placed = s.WaitForLine("^上阵: ", 15000);
         s.Signal(15);
         s.WaitForExit();
         _out.WriteLine(s.Output);
@@ -115,13 +117,17 @@ public class HostLifeTests
             s.Xdotool("keyup", "Escape");
         }
         bool paused = false;
-        for (int attempt = 0; attempt < 4 && !paused; attempt++)
+        for (var until = DateTime.UtcNow.AddSeconds(60); !paused && DateTime.UtcNow < until;)
         {
             Esc();
             paused = s.WaitForLine("^back key: paused the battle", 2000);
         }
-        Esc();
-        bool resumed = s.WaitForLine("^back key: closed with 继续按钮", 3000);
+        bool resumed = false;
+        for (var until = DateTime.UtcNow.AddSeconds(60); paused && !resumed && DateTime.UtcNow < until;)
+        {
+            Esc();
+            resumed = s.WaitForLine("^back key: closed with 继续按钮", 2000);
+        }
         s.Signal(15);
         s.WaitForExit();
         _out.WriteLine(s.Output);

@@ -49,6 +49,10 @@ public sealed partial class 战场
         slot.碎片图标 = badge;
         var count = 子("数量", 0.06f, 0.02f, 0.92f, 0.32f).AddComponent<Text>();
         count.fontSize = 30;
+        // A smaller slot (many rewards) shrinks the count instead of losing it.
+        count.resizeTextForBestFit = true;
+        count.resizeTextMinSize = 14;
+        count.resizeTextMaxSize = 30;
         count.fontStyle = FontStyle.Bold;
         count.color = Color.white;
         count.alignment = TextAnchor.MiddleRight;
@@ -88,11 +92,13 @@ public sealed partial class 战场
         }
     }
 
-    public const float 奖励格尺寸 = 130f, 奖励格间距 = 10f;
+    public const float 奖励格尺寸 = 130f, 奖励格间距 = 10f, 最小奖励格尺寸 = 50f;
     public const int 每行最多奖励格 = 6;
     /// <summary>The margin of the plate behind each set's slots, and the gap between the two plates.</summary>
     public const int 奖励区内边距 = 12;
     public const float 奖励区间隔 = 24f;
+    /// <summary>The height of the label over each plate that names the button granting it.</summary>
+    public const float 奖励区标题高度 = 44f;
 
     /// <summary>
     /// Fits the two grids into the panel above its buttons, with slots of at most 130 units: the plain set above
@@ -104,25 +110,40 @@ public sealed partial class 战场
         var (yp, yd, size) = 奖励区位置(height, plain, doubled);
         领取根节点 = 布置奖励格(领取根节点, plain, yp, size);
         加倍领取根节点 = 布置奖励格(加倍领取根节点, doubled, yd, size);
+        布置标题(领取根节点, plain);
+        布置标题(加倍领取根节点, doubled);
+    }
+
+    /// <summary>The label named after a grid ("&lt;grid&gt;标题") sits right above its plate, shown while the set has entries.</summary>
+    private static void 布置标题(Transform? grid, int n)
+    {
+        if (grid is not RectTransform rt || !rt.parent.Exists()) return;
+        var label = rt.parent!.Find(rt.name + "标题") as RectTransform;
+        if (!label.Exists()) return;
+        label!.gameObject.SetActive(n > 0);
+        label.sizeDelta = new System.Numerics.Vector2(label.sizeDelta.X, 奖励区标题高度);
+        label.anchoredPosition = new System.Numerics.Vector2(label.anchoredPosition.X,
+            rt.anchoredPosition.Y + rt.sizeDelta.Y / 2f + 奖励区标题高度 / 2f);
     }
 
     /// <summary>
     /// The centres of the plain and doubled grids and the slot size, for a panel of the given height whose lower
-    /// 195 units hold the buttons.
+    /// 195 units hold the buttons; each plate has its label above it.
     /// </summary>
     public static (float 默认Y, float 双倍Y, float 格尺寸) 奖励区位置(float 面板高度, int plain, int doubled)
     {
         float top = 面板高度 / 2f - 24f, bottom = -面板高度 / 2f + 195f;
         int rp = 行数(plain), rd = 行数(doubled);
         int plates = (rp > 0 ? 1 : 0) + (rd > 0 ? 1 : 0);
-        float fixedPart = plates * 2 * 奖励区内边距 + (plates == 2 ? 奖励区间隔 : 0f)
+        float fixedPart = plates * (2 * 奖励区内边距 + 奖励区标题高度) + (plates == 2 ? 奖励区间隔 : 0f)
                           + (Math.Max(0, rp - 1) + Math.Max(0, rd - 1)) * 奖励格间距;
-        float size = Math.Clamp((top - bottom - fixedPart) / Math.Max(1, rp + rd), 60f, 奖励格尺寸);
+        float size = Math.Clamp((top - bottom - fixedPart) / Math.Max(1, rp + rd), 最小奖励格尺寸, 奖励格尺寸);
         float Block(int rows) => rows <= 0 ? 0f : rows * size + (rows - 1) * 奖励格间距 + 2 * 奖励区内边距;
         float hp = Block(rp), hd = Block(rd);
+        float lp = hp > 0 ? 奖励区标题高度 : 0f, ld = hd > 0 ? 奖励区标题高度 : 0f;
         float gap = hp > 0 && hd > 0 ? 奖励区间隔 : 0f;
-        float start = Math.Min(top, (top + bottom) / 2f + (hp + gap + hd) / 2f);
-        return (start - hp / 2f, start - hp - gap - hd / 2f, size);
+        float start = Math.Min(top, (top + bottom) / 2f + (lp + hp + gap + ld + hd) / 2f);
+        return (start - lp - hp / 2f, start - lp - hp - gap - ld - hd / 2f, size);
     }
 
     private static int 行数(int n) => n <= 0 ? 0 : (n + 每行最多奖励格 - 1) / 每行最多奖励格;

@@ -191,7 +191,7 @@ public static class 战场场景
         story.resizeTextMaxSize = 36;
 
         // The settlement panel: two reward rows, each under a label naming the button that grants it, and the two
-        // claim buttons (the rewards fill the rows).
+        // claim buttons (the rewards fill the rows; the panel lays rows and labels out for the sets it shows).
         var panel = 元素("奖励界面", root, new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(940, 760));
         图(panel, "ui/panel");
         Transform 行(string name, string label, float y)
@@ -201,7 +201,6 @@ public static class 战场场景
             var rt = 元素(name, panel, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(880, 180));
             var layout = rt.gameObject.AddComponent<HorizontalLayoutGroup>();
             layout.spacing = 12;
-            界面动效.刷新布局(rt.gameObject);
             return rt;
         }
         领取根 = 行("领取根节点", 领取奖励标题, 205);

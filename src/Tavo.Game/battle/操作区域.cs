@@ -57,12 +57,29 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
         TimeScaleArbiter.SetDragging(this, false);
     }
 
-    public void OnPointerDown(PointerEventData eventData) => 设置界面相机(startCameraSize * StaticType.cameraScale);
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        _按下时有引导 = 引导开着();
+        设置界面相机(startCameraSize * StaticType.cameraScale);
+    }
 
-    public void OnPointerUp(PointerEventData eventData) => 设置界面相机(startCameraSize);
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        设置界面相机(startCameraSize);
+        // A tap whose release lands on a tutorial step that opened meanwhile (at its own time) still turns the
+        // formation: the step's bubble takes the click, not the tap.
+        if (!_按下时有引导 && 引导开着() && eventData.eligibleForClick && !eventData.dragging) 转一下();
+    }
+
+    private bool _按下时有引导;
+
+    private static bool 引导开着() =>
+        新手引导UI.Instance is { } guide && guide.Exists() && guide.gameObject.activeInHierarchy;
 
     /// <summary>A tap: a quarter turn clockwise, the pictures pop, the turn sound.</summary>
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => 转一下();
+
+    private void 转一下()
     {
         if (GameUI.棋盘输入已关闭()) return;
         targetRotate = (targetRotate - 90) % 360;
@@ -152,7 +169,7 @@ public class 操作区域 : Component, IPointerClickHandler, IPointerDownHandler
         if (Pointer.wasReleasedThisFrame && 拖拽中) 结束拖拽(false);
         // A tutorial step opening at its time covers the board: the drag ends cleanly, nothing placed, the
         // formation back on the pad, the slow-down gone (the step's own pause holds until it is closed).
-        else if (拖拽中 && 新手引导UI.Instance is { } guide && guide.Exists() && guide.gameObject.activeInHierarchy) 结束拖拽(false);
+        else if (拖拽中 && 引导开着()) 结束拖拽(false);
     }
 
     // ---- the formation's size on the pad ----

@@ -119,10 +119,12 @@ public abstract class CharacterBase : Component
         if (受击附带效果.Count > 0) 受击附带效果.Invoke(伤害来源, 伤害类);
         if (伤害来源.Exists())
         {
-            // Life steal. A non-positive amount (no life steal, or a negative modifier) heals nothing:
-            // a negative heal would lower health without the death test and leave the source alive at zero.
+            // Life steal, on every hit: with no life steal the heal of 0 shows nothing but still holds the
+            // source's health at its maximum (a surplus left by a grade-up ends with the source's next hit).
+            // A negative amount (a negative modifier) heals nothing: a negative heal would lower health
+            // without the death test and leave the source alive at zero.
             float 吸血量 = 伤害来源!.获取当前角色属性().吸血 / 100f * 伤害类.伤害值;
-            if (吸血量 > 0f) 伤害来源.治疗(伤害来源, 吸血量);
+            if (吸血量 >= 0f) 伤害来源.治疗(伤害来源, 吸血量);
         }
         扣血(伤害来源, 伤害类);
     }

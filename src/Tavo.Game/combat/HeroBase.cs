@@ -291,13 +291,15 @@ public abstract class HeroBase : CharacterBase
         刷新血条();
     }
 
-    /// <summary>The health fill; a surplus over the maximum after a grade-up draws as full.</summary>
+    /// <summary>
+    /// The health fill: health / maximum as it stands, not clamped (a surplus after a grade-up gives more
+    /// than 1; the bar draws it as full). A maximum of 0 or less gives an empty bar.
+    /// </summary>
     protected void 刷新血条()
     {
         if (!血条.Exists()) return;
         float max = 获取当前角色属性().最大生命值;
-        float ratio = max > 0 ? 剩余血量 / max : 0f;
-        血条!.更新血条(Math.Clamp(ratio, 0f, 1f));
+        血条!.更新血条(max > 0 ? 剩余血量 / max : 0f);
     }
 
     protected override void OnPointerClick() => 被点击();
@@ -306,7 +308,7 @@ public abstract class HeroBase : CharacterBase
     public void 被点击()
     {
         if (Time.timeScale == 0f) return;
-        英雄表现.播放音效(SoundType.UI点击音效);
+        英雄表现.播放界面音效(SoundType.UI点击音效);
         英雄表现.展示场上角色信息(英雄数据, 角色修正属性.数据转换());
     }
 

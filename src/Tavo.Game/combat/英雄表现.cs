@@ -83,6 +83,14 @@ public static class 英雄表现
         catch (Exception e) { Log.Exception(e, "sound effect " + sound); }
     }
 
+    /// <summary>The plain play of a sound kind (no repeat guard), as the interface's clicks play.</summary>
+    public static void 播放界面音效(SoundType sound)
+    {
+        音效已播放?.Invoke(sound);
+        try { SoundManager.Instance.PlaySoundEffect(sound); }
+        catch (Exception e) { Log.Exception(e, "sound effect " + sound); }
+    }
+
     /// <summary>Opens the hero card for a piece on the board (the card freezes the game while open).</summary>
     public static void 展示场上角色信息(Config.英雄数据 record, Config.角色属性 bonus)
     {

@@ -97,7 +97,7 @@ public static class SpriteNames
         "生命", "晶石", "速度", "暂停", "设置", "关闭", "锁", "宝箱", "黄金宝箱",
         "头像", "奖牌/1", "奖牌/2", "奖牌/3",
         "备战", "更多", "转职",
-        "排行榜", "兑换码", "皮肤", "敌人图鉴", "战线图鉴", "指挥官",
+        "排行榜", "商店", "兑换码", "皮肤", "敌人图鉴", "战线图鉴", "指挥官",
     ];
 
     /// <summary>Skill card icons, "icon/技能/&lt;skill class name&gt;": attribute bonuses, passives, battle-line skills and commander skills.</summary>

@@ -1,4 +1,5 @@
 using Tavo.Engine;
+using Tavo.Framework;
 using Tavo.Services;
 
 namespace Tavo.Platform;
@@ -38,6 +39,7 @@ public sealed class 激励视频面板 : Component
         panel.倒计时文字 = countdown;
         panel._剩余 = 倒计时秒;
         panel.关闭按钮 = 界面工具.按钮("关闭", root, "关闭", 360, 120, 0, -400, panel.关闭);
+        界面动效.按钮反馈(root);
         panel.刷新文字();
         当前 = panel;
     }

@@ -135,7 +135,7 @@ public static class 菜单界面
         ui.通行证小红点 = 小红点(pass);
         var talent = 圆形按钮(row, "天赋按钮", new Vector2(-125, 0), "icon/技能/生命天赋", "天赋", () => 开始UI.Instance?.天赋按钮());
         ui.天赋小红点 = 小红点(talent);
-        var commander = 圆形按钮(row, "指挥官按钮", new Vector2(125, 0), "icon/技能/静止领域", "指挥官", () => 开始UI.Instance?.指挥官按钮按下());
+        var commander = 圆形按钮(row, "指挥官按钮", new Vector2(125, 0), "icon/指挥官", "指挥官", () => 开始UI.Instance?.指挥官按钮按下());
         ui.徽章图标 = commander.Find("图标")!.GetComponent<Image>();
         ui.指挥官按钮 = commander.gameObject;
         圆形按钮(row, "签到按钮", new Vector2(375, 0), "ui/menu/sign-in", "签到", () => 开始UI.Instance?.打开签到页面());

@@ -208,6 +208,26 @@ public class 伤害流程Tests
     }
 
     [Theory]
+    [InlineData(0f, 150f, 100f)]      // no life steal: the heal of 0 still ends a surplus over the maximum
+    [InlineData(20f, 50f, 60f)]       // 20 % of the hit of 50
+    [InlineData(20f, 150f, 100f)]
+    [InlineData(-200f, 150f, 150f)]   // a negative amount heals nothing (and takes nothing)
+    public void Life_steal_runs_on_every_hit_and_holds_the_attacker_at_its_maximum(float 吸血, float 起始, float 期望)
+    {
+        using var w = new 战斗夹具(1);
+        var attacker = w.放英雄(Vector3.Zero, 生命: 100);
+        attacker.剩余血量 = 起始;
+        attacker.角色修正属性.吸血 = 吸血;
+        var e = w.生成敌人(new Vector3(0, 3, 0));
+        e.剩余血量 = 1000;
+
+        attacker.对角色施加伤害(e, new 伤害类(50, 伤害类型.物理伤害));
+
+        Assert.Equal(期望, attacker.剩余血量, 3);
+        Assert.Equal(1000 - 49.5f, e.剩余血量, 3);
+    }
+
+    [Theory]
     [InlineData(0, false, "0")]
     [InlineData(2047, false, "2047")]     // the last cached number
     [InlineData(2048, false, "2048")]     // the first one made each time
@@ -269,6 +289,40 @@ public class 伤害流程Tests
         calls.Clear();
         list.Invoke(null);
         Assert.Equal(new[] { "a", "b", "adder", "late" }, calls);
+    }
+
+    [Fact]
+    public void A_hook_that_removes_or_clears_while_running_changes_the_next_call_only_and_a_refilled_list_starts_clean()
+    {
+        var list = new 钩子列表<CharacterBase?, 伤害类>();
+        var calls = new List<string>();
+        Action<CharacterBase?, 伤害类> late = (_, _) => calls.Add("late");
+        list.Add((_, _) => { calls.Add("remover"); list.Remove(late); });
+        list.Add((_, _) => calls.Add("middle"));
+        list.Add(late);
+        list.Invoke(null, new 伤害类());
+        Assert.Equal(new[] { "remover", "middle", "late" }, calls);   // the running call keeps what it started with
+        calls.Clear();
+        list.Invoke(null, new 伤害类());
+        Assert.Equal(new[] { "remover", "middle" }, calls);
+        Assert.Equal(2, list.Count);
+
+        calls.Clear();
+        list.Add((_, _) => { calls.Add("clearer"); list.Clear(); list.Add((_, _) => calls.Add("fresh")); });
+        list.Invoke(null, new 伤害类());
+        Assert.Equal(new[] { "remover", "middle", "clearer" }, calls);
+        calls.Clear();
+        list.Invoke(null, new 伤害类());
+        Assert.Equal(new[] { "fresh" }, calls);
+
+        // Emptied and filled again (a pooled enemy taken again): only the new hooks run, in order.
+        list.Clear();
+        Assert.Equal(0, list.Count);
+        calls.Clear();
+        for (int i = 0; i < 6; i++) { int n = i; list.Add((_, _) => calls.Add("h" + n)); }
+        list.Set((_, _) => calls.Add("only"));
+        list.Invoke(null, new 伤害类());
+        Assert.Equal(new[] { "only" }, calls);
     }
 
     [Fact]

@@ -64,6 +64,32 @@ public class 投射物与区域Tests
     }
 
     [Fact]
+    public void A_hit_that_buffs_with_a_visual_never_made_still_uses_up_the_pierce()
+    {
+        using var w = new 战斗夹具();
+        var hero = w.放英雄(new Vector3(-5, -20, 0));
+        var slow = new Buff(new 不能移动 { Logic类型 = Logic存在类型.计时, 持续时间 = 5 }, new Effect { effectName = "定身", effectObject = "没有做出来的特效", 剩余时间 = 5 });
+        hero.命中 = (_, target) =>
+        {
+            BuffManager.Instance!.AddBuff(target, slow);
+            return true;
+        };
+        var enemies = new List<EnemyBase>();
+        for (int i = 0; i < 3; i++)
+        {
+            var e = w.生成敌人(new Vector3(0, i * 2, 0));
+            e.能力状态[能状态.能移动] = false;
+            enemies.Add(e);
+        }
+        var p = 发射(w, hero, new Vector3(0, -2, 0), Vector3.UnitY, speed: 12, pierce: 2, life: 3);
+        w.h.StepSeconds(1.2);
+        Assert.Equal(2, hero.被投射物碰到.Count);
+        Assert.False(p.gameObject.activeSelf);
+        Assert.True(BuffManager.Instance!.logics.ContainsKey(enemies[0]));
+        Assert.Empty(w.h.Errors);
+    }
+
+    [Fact]
     public void A_projectile_whose_owner_is_gone_goes_back_at_the_next_touch_without_a_hit()
     {
         using var w = new 战斗夹具();

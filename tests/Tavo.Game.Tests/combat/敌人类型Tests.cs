@@ -22,6 +22,8 @@ public class 敌人类型Tests
     {
         using var w = new 战斗夹具();
         var e = w.生成敌人(new Vector3(0, 3, 0), "反伤小黑");
+        // Room for the 1000 points: the reflected hit's life steal of 0 holds the enemy at its maximum.
+        e.角色修正属性.最大生命值 = 1000;
         e.剩余血量 = 1000;
         var hero = w.放英雄(new Vector3(0, 2, 0), 生命: 100);
         var hit = new 伤害类(40, kind);

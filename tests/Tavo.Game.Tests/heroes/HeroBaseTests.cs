@@ -180,6 +180,28 @@ public class HeroBaseTests
     }
 
     [Fact]
+    public void Each_merge_heals_the_base_maximum_with_the_heal_bonus_and_one_onto_the_top_heals_nothing()
+    {
+        using var f = new 英雄夹具();
+        var hero = f.放置<斯托克>(4, 2, 生命: 100);
+        f.等待就绪(hero);
+        hero.角色修正属性.最大生命值 += 900;   // room above: the heal is the base maximum, not the current one
+        hero.角色修正属性.治疗加成百分比 = 50;
+        hero.剩余血量 = 10;
+        hero.AddExp();   // (1, 0) -> (1, 1)
+        f.Step();
+        Assert.Equal((1, 1), (hero.Level, hero.Star));
+        Assert.Equal(160, hero.剩余血量, 3);   // 10 + 100 × 1.5
+
+        hero.Level = 3;
+        hero.Star = 3;
+        hero.剩余血量 = 10;
+        hero.AddExp();
+        f.Step();
+        Assert.Equal((3, 3, 10f), (hero.Level, hero.Star, hero.剩余血量));
+    }
+
+    [Fact]
     public void The_grade_two_merge_tints_silver_and_effects_off_shows_nothing_but_the_growth()
     {
         using var f = new 英雄夹具();
@@ -197,14 +219,14 @@ public class HeroBaseTests
     }
 
     [Fact]
-    public void LevelUp_at_grade_three_changes_nothing_and_the_bar_never_draws_above_full()
+    public void LevelUp_at_grade_three_changes_nothing_and_the_bar_keeps_a_surplus_unclamped()
     {
         using var f = new 英雄夹具();
         var hero = f.放置<斯托克>(4, 2, 生命: 100);
         f.等待就绪(hero);
-        Assert.True(hero.剩余血量 > 100);
+        Assert.Equal(200, hero.剩余血量, 3);   // set-up health plus the maximum of the first merge
         Assert.True(hero.血条!.血条Renderer!.TryGetFloat(RenderProperties.Percent, out var pct));
-        Assert.Equal(1f, pct);
+        Assert.Equal(2f, pct, 4);   // the host draws it as a full bar
         hero.LevelUp();
         hero.LevelUp();
         var before = (hero.剩余血量, hero.获取当前角色属性());
@@ -292,6 +314,20 @@ public class HeroBaseTests
         Assert.Equal("斯托克", card.record.英雄文本数据.角色名称);
         Assert.Equal(7, card.bonus.伤害值);
         Assert.Equal(new[] { SoundType.UI点击音效 }, f.音效);
+    }
+
+    [Fact]
+    public void A_click_sounds_through_the_plain_play_so_a_second_quick_click_sounds_too()
+    {
+        using var f = new 英雄夹具();
+        var hero = f.放置<斯托克>(4, 2);
+        ConfigManager.Instance.音效配置.AudioClips[SoundType.UI点击音效] = new 音效片段 { 名称 = "sfx/点击", 时长 = 0.1f };
+        var clip = SoundManager.Instance.获取片段(SoundType.UI点击音效);
+        Assert.NotNull(clip);
+        int before = Audio.counter!.Count(clip!.name);
+        hero.被点击();
+        hero.被点击();   // the same frame: the guarded play would drop it as a repeat
+        Assert.Equal(before + 2, Audio.counter!.Count(clip.name));
     }
 }
 

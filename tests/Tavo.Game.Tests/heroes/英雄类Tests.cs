@@ -216,6 +216,7 @@ public class 英雄类Tests
         var e = f.敌人(new Vector3(0, 8, 0), 生命: 1);
         f.等待就绪(same);
         same.Star = 2;
+        same.剩余血量 = 50;   // below the maximum: the hit's life steal of 0 would end a surplus first
         float max = same.获取当前角色属性().最大生命值, hp = same.剩余血量;
         same.对角色施加伤害(e, new 伤害类(5, 伤害类型.物理伤害));
         Assert.Equal(max + 20, same.获取当前角色属性().最大生命值, 3);

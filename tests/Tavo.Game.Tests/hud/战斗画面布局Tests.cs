@@ -215,17 +215,25 @@ public class 战斗画面布局Tests
         Assert.True(ui.棋子锚点根.localScale.X < 0.99f);
     }
 
-    [Fact]
-    public void The_settlement_panel_labels_each_reward_row_with_its_button_and_nothing_in_it_overlaps()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_settlement_panel_labels_each_reward_set_with_its_button_and_nothing_in_it_overlaps(bool won)
     {
-        using var env = HUD测试环境.开战(1);
+        using var env = HUD测试环境.开战(2);
+        env.battle.当前敌人波次 = 3;
+        if (won) env.battle.关卡胜利(); else env.battle.关卡失败();
+        env.h.StepSeconds(2.5);
         var panel = (RectTransform)env.battle.奖励界面!.transform;
-        panel.gameObject.SetActive(true);
-        env.h.Step(12);
+        Assert.True(panel.gameObject.activeInHierarchy);
         var whole = 屏幕矩形(panel);
         var parts = new List<(string name, Rect rect)>();
         foreach (var name in new[] { "领取根节点标题", "领取根节点", "加倍领取根节点标题", "加倍领取根节点", "领取按钮", "加倍领取按钮" })
-            parts.Add((name, 屏幕矩形((RectTransform)panel.Find(name)!)));
+        {
+            var t = panel.children.OfType<RectTransform>().Last(c => c.name == name);
+            if (t.gameObject.activeSelf) parts.Add((name, 屏幕矩形(t)));
+        }
+        Assert.Contains(parts, p => p.name == "加倍领取根节点标题");
         Assert.Equal(战场场景.领取奖励标题, panel.Find("领取根节点标题")!.gameObject.GetComponentInChildren<Text>()!.text);
         Assert.Equal(战场场景.加倍奖励标题, panel.Find("加倍领取根节点标题")!.gameObject.GetComponentInChildren<Text>()!.text);
         foreach (var (name, r) in parts)
@@ -235,8 +243,17 @@ public class 战斗画面布局Tests
                 if (other != name)
                     Assert.False(r.Overlaps(o), $"{name} {r} over {other} {o}");
         }
-        // Each label sits right above its own row.
-        Assert.True(parts[0].rect.yMin >= parts[1].rect.yMax && parts[2].rect.yMin >= parts[3].rect.yMax);
+        // Every count can be read in its slot, however small the slots are made.
+        foreach (var slot in panel.gameObject.GetComponentsInChildren<奖励预设>())
+        {
+            Assert.True(slot.数量!.layout.fits, $"count \"{slot.数量.text}\" does not fit its slot");
+            Assert.True(slot.数量.layout.fontSize >= 14);
+        }
+        // Each label sits right above its own set.
+        var byName = parts.ToDictionary(p => p.name, p => p.rect);
+        foreach (var set in new[] { "领取根节点", "加倍领取根节点" })
+            if (byName.TryGetValue(set, out var plate))
+                Assert.Equal(plate.yMax, byName[set + "标题"].yMin, 0);
     }
 
     private static Sprite? 表资源图片(string name) => Tavo.Config.表资源.图片(name);

@@ -433,6 +433,32 @@ public class 拖拽与上阵Tests
     }
 
     [Fact]
+    public void A_tap_on_the_pad_still_turns_the_formation_when_a_tutorial_step_opens_between_press_and_release()
+    {
+        using var env = HUD测试环境.开战(1);
+        var ui = env.ui;
+        env.发牌(英雄种族.瑞德, 阵型种类.英雄);
+        DataManager.当前玩家数据.已经展示过的引导.Remove(引导枚举.游戏信息引导);
+        var centre = env.操作区中心();
+        Pointer.Press(centre);
+        env.h.Step(1);
+        新手引导UI.Instance!.展示新手引导(引导枚举.游戏信息引导);
+        env.h.Step(1);
+        Pointer.Release(centre);
+        env.h.Step(1);
+        Assert.Equal(-90, env.pad.targetRotate);
+        Assert.True(新手引导UI.Instance.gameObject.activeSelf);
+        Assert.Equal(8f, 界面相机.orthographicSize, 3);
+
+        // With the step already open, a press lands on its bubble: nothing turns.
+        Pointer.Press(centre);
+        env.h.Step(1);
+        Pointer.Release(centre);
+        env.h.Step(1);
+        Assert.Equal(-90, env.pad.targetRotate);
+    }
+
+    [Fact]
     public void A_drag_move_over_occupied_tiles_allocates_nothing()
     {
         using var env = HUD测试环境.开战(1);

@@ -20,12 +20,14 @@ public class 结算面板布局Tests
             int rows = (n + 战场.每行最多奖励格 - 1) / 战场.每行最多奖励格;
             return n <= 0 ? 0f : (rows * size + (rows - 1) * 战场.奖励格间距 + 2 * 战场.奖励区内边距) / 2f;
         }
-        Assert.InRange(size, 60f, 战场.奖励格尺寸);
-        float high = plain > 0 ? yp + Half(plain) : yd + Half(doubled);
+        Assert.InRange(size, 战场.最小奖励格尺寸, 战场.奖励格尺寸);
+        // Each plate has its label above it.
+        float label = 战场.奖励区标题高度;
+        float high = (plain > 0 ? yp + Half(plain) : yd + Half(doubled)) + label;
         float low = yd - Half(doubled);
         Assert.True(high <= top + 0.01f, $"the top {high} passes {top}");
-        Assert.True(low >= bottom - 0.01f || size == 60f, $"the bottom {low} reaches into the buttons at {bottom}");
-        if (plain > 0) Assert.True(yp - Half(plain) - (yd + Half(doubled)) >= 战场.奖励区间隔 - 0.01f, "the plates overlap");
+        Assert.True(low >= bottom - 0.01f || size == 战场.最小奖励格尺寸, $"the bottom {low} reaches into the buttons at {bottom}");
+        if (plain > 0) Assert.True(yp - Half(plain) - (yd + Half(doubled) + label) >= 战场.奖励区间隔 - 0.01f, "the plates overlap");
         Assert.Equal((top + bottom) / 2f, (high + low) / 2f, 2); // centred in the free height
     }
 }
