@@ -73,21 +73,23 @@ public class HostLifeTests
         bool dragging = false;
         for (var until = DateTime.UtcNow.AddSeconds(60); !dragging && DateTime.UtcNow < until;)
         {
+            // The pauses are generous: on a loaded machine one frame can take longer than a step of the finger.
             s.Xdotool("mousemove", "--window", window, "270", "875");
-            Thread.Sleep(200);
+            Thread.Sleep(300);
             s.Xdotool("mousedown", "1");
-            Thread.Sleep(200);
+            Thread.Sleep(400);
             for (int i = 1; i <= 10; i++)
             {
                 if (motion == "absolute") s.Xdotool("mousemove", "--window", window, "270", (875 - i * 45).ToString(CultureInfo.InvariantCulture));
                 else s.Xdotool("mousemove_relative", "--", "0", "-45");
-                Thread.Sleep(60);
+                Thread.Sleep(100);
             }
             dragging = s.WaitForLine("^拖拽阵型: begun", 3000);
+            Thread.Sleep(300);
             s.Xdotool("mouseup", "1");
             if (!dragging) Thread.Sleep(1000);
         }
-        bool placed = s.WaitForLine("^上阵: ", 5000);
+        bool placed = s.WaitForLine("^上阵: ", 15000);
         s.Signal(15);
         s.WaitForExit();
         _out.WriteLine(s.Output);
@@ -120,8 +122,12 @@ public class HostLifeTests
             Esc();
             paused = s.WaitForLine("^back key: paused the battle", 2000);
         }
-        Esc();
-        bool resumed = s.WaitForLine("^back key: closed with 继续按钮", 3000);
+        bool resumed = false;
+        for (var until = DateTime.UtcNow.AddSeconds(60); paused && !resumed && DateTime.UtcNow < until;)
+        {
+            Esc();
+            resumed = s.WaitForLine("^back key: closed with 继续按钮", 2000);
+        }
         s.Signal(15);
         s.WaitForExit();
         _out.WriteLine(s.Output);

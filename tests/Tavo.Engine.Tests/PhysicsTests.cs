@@ -281,6 +281,14 @@ public class PhysicsTests
             all.Add(go);
         }
         all.Add(Box("huge", 0, 0, 40, 40));
+        // A carrier that moves and turns: its children's colliders move with it without being touched themselves.
+        var carrier = new GameObject("carrier");
+        for (int i = 0; i < 20; i++)
+        {
+            var child = i % 2 == 0 ? Circle("k" + i, 0, 0, 0.3f, carrier.transform) : Box("q" + i, 0, 0, 0.8f, 0.3f);
+            if (i % 2 == 1) child.transform.SetParent(carrier.transform);
+            child.transform.localPosition = new Vector3(i * 0.4f - 4, (i % 5) * 0.5f, 0);
+        }
         int firstContacts = 0;
         for (int frame = 0; frame < 40; frame++)
         {
@@ -297,6 +305,8 @@ public class PhysicsTests
             if (frame == 18) all[20].SetActive(true);
             if (frame == 25) Physics2D.IgnoreLayerCollision(0, 1, false);
             if (frame == 30) all[200].transform.angle = 30;
+            if (frame % 4 < 2) carrier.transform.position += new Vector3(0.3f, -0.2f, 0);   // two frames moving, two at rest
+            if (frame % 10 == 3) carrier.transform.angle += 25;
             TriggerLog.Journal.Add("frame " + frame);
             h.Step();
             if (frame == 0) firstContacts = Physics2D.contactCount;
@@ -351,5 +361,27 @@ public class PhysicsTests
         Physics2D.IgnoreLayerCollision(0, 3, false);   // both at rest: the matrix alone opens the contact
         h.Step();
         Assert.Equal(new[] { "A>Enter:B", "B>Enter:A" }, TriggerLog.Journal);
+    }
+
+    [Fact]
+    public void A_collider_at_rest_carried_off_by_its_parent_leaves_and_meets_what_it_passes()
+    {
+        using var h = Fresh();
+        var carrier = new GameObject("carrier");
+        var rider = Circle("Rider", 0, 0, 0.4f, carrier.transform);
+        Box("Here", 0, 0);
+        Box("There", 5, 0);
+        h.Step(20);   // the rider rests in Here for a long time
+        Assert.Equal(new[] { "Here>Enter:Rider", "Rider>Enter:Here" }, TriggerLog.Journal.OrderBy(x => x, StringComparer.Ordinal));
+        TriggerLog.Journal.Clear();
+        carrier.transform.position = new Vector3(5, 0, 0);   // only the parent is moved
+        h.Step();
+        Same(new[] { "Here>Exit:Rider", "Rider>Exit:Here", "There>Enter:Rider", "Rider>Enter:There" }, TriggerLog.Journal);
+        TriggerLog.Journal.Clear();
+        h.Step(5);
+        carrier.transform.localScale = new Vector3(4, 4, 1);   // grown by the parent over Here again (radius 1.6 at x 5: no)
+        carrier.transform.position = new Vector3(1.5f, 0, 0);
+        h.Step();
+        Same(new[] { "There>Exit:Rider", "Rider>Exit:There", "Here>Enter:Rider", "Rider>Enter:Here" }, TriggerLog.Journal);
     }
 }

@@ -369,6 +369,31 @@ public class UiEventDetailTests
         Assert.Equal(0, content.anchoredPosition.Y, 3); // clamped at the top
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, 0f)]
+    public void A_view_flattened_for_a_while_keeps_its_content_where_it_was(float sx, float sy)
+    {
+        // A panel that opens by unfolding from flat has a zero scale on one axis for its first frames.
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var panel = El("panel", canvas.transform, 500, 500);
+        var view = Img("view", panel.transform, 400, 400);
+        var scroll = view.gameObject.AddComponent<ScrollView>();
+        var content = El("content", view.transform, 400, 1000);
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1);
+        content.anchoredPosition = Vector2.Zero;
+        scroll.content = content;
+        panel.localScale = new Vector3(sx, sy, 1);
+        h.Step(3);
+        scroll.verticalNormalizedPosition = 1f;
+        panel.localScale = Vector3.One;
+        h.Step();
+        Assert.Equal(Vector2.Zero, content.anchoredPosition);
+        Assert.Equal(1f, scroll.verticalNormalizedPosition, 3);
+    }
+
     [Fact]
     public void ScreenPointsConvertIntoElements()
     {

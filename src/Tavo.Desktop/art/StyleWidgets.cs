@@ -16,12 +16,20 @@ public static class StyleWidgets
         using var path = Kit.RoundRect(r, radius * s);
         if (shadow) Kit.Shadow(c, path, Style.ShadowOffset * s * 0.5f, Style.ShadowOffset * s, Style.ShadowBlur * s * 0.5f, Style.ShadowColor);
         using (var f = Kit.Vertical(top, bottom, r.Top, r.Bottom)) c.DrawPath(path, f);
-        // the rim: a thin light line along the top half
+        // the rim: a thin light line along the top, fading out down the sides by the middle (a hard stop
+        // halfway down reads as a break in tall panels)
         c.Save();
         c.ClipRect(new SKRect(r.Left, r.Top, r.Right, r.MidY));
         var rr = new SKRect(r.Left + o, r.Top + o, r.Right - o, r.Bottom - o);
         using (var rp = Kit.RoundRect(rr, Math.Max(1, radius * s - o)))
-        using (var st = Kit.Stroke(rim.WithAlpha(150), o * 0.6f)) c.DrawPath(rp, st);
+        using (var st = Kit.Stroke(rim.WithAlpha(150), o * 0.6f))
+        {
+            float fadeFrom = Math.Min(r.MidY, r.Top + radius * s + o);
+            using var fade = SKShader.CreateLinearGradient(new SKPoint(0, fadeFrom), new SKPoint(0, r.MidY),
+                [rim.WithAlpha(150), rim.WithAlpha(0)], SKShaderTileMode.Clamp);
+            st.Shader = fade;
+            c.DrawPath(rp, st);
+        }
         c.Restore();
         using (var st = Kit.Stroke(Style.Ink, o)) c.DrawPath(path, st);
     }

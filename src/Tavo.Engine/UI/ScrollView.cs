@@ -29,6 +29,16 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     private RectTransform View => viewport ?? (RectTransform)transform;
 
+    /// <summary>
+    /// The view is flat on an axis (a panel unfolding from a zero scale): positions cannot be taken back into it,
+    /// so nothing is measured or moved until it has a size again.
+    /// </summary>
+    private bool Flat()
+    {
+        var s = View.lossyScale;
+        return MathF.Abs(s.X) < 1e-6f || MathF.Abs(s.Y) < 1e-6f;
+    }
+
     /// <summary>The content's rectangle in the viewport's local space.</summary>
     private Rect ContentInView()
     {
@@ -53,7 +63,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     {
         get
         {
-            if (content is null) return 1f;
+            if (content is null || Flat()) return 1f;
             var c = ContentInView();
             var v = View.rect;
             float range = c.height - v.height;
@@ -62,7 +72,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         }
         set
         {
-            if (content is null) return;
+            if (content is null || Flat()) return;
             var c = ContentInView();
             var v = View.rect;
             float range = MathF.Max(0, c.height - v.height);
@@ -75,7 +85,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     {
         get
         {
-            if (content is null) return 0f;
+            if (content is null || Flat()) return 0f;
             var c = ContentInView();
             var v = View.rect;
             float range = c.width - v.width;
@@ -84,7 +94,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         }
         set
         {
-            if (content is null) return;
+            if (content is null || Flat()) return;
             var c = ContentInView();
             var v = View.rect;
             float range = MathF.Max(0, c.width - v.width);
@@ -101,7 +111,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Keeps the content inside the viewport's edges.</summary>
     public void Clamp()
     {
-        if (content is null) return;
+        if (content is null || Flat()) return;
         var c = ContentInView();
         var v = View.rect;
         var d = Vector2.Zero;
@@ -137,7 +147,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!_dragging || content is null) return;
+        if (!_dragging || content is null || Flat()) return;
         var d = PointerInView(eventData.position) - _dragStartPointer;
         if (!horizontal) d.X = 0;
         if (!vertical) d.Y = 0;
@@ -154,7 +164,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnScroll(PointerEventData eventData)
     {
-        if (content is null) return;
+        if (content is null || Flat()) return;
         var d = eventData.scrollDelta * scrollSensitivity;
         // wheel away from the user shows what is above: the content moves down
         MoveContentInView(new Vector2(horizontal ? -d.X : 0, vertical ? -d.Y : 0));

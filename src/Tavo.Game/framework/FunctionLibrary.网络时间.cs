@@ -28,9 +28,20 @@ public partial class FunctionLibrary
     private static async GameTask 获取网络时间(IHttpService http, NetworkSettings network, Action<DateTime>? callback, Action<string>? failed)
     {
         var result = await 网络时间请求.获取(http, network);
-        if (result.Ok) callback?.Invoke(result.Value + 网络时区);
-        else failed?.Invoke(result.Message);
+        if (!result.Ok) failed?.Invoke(result.Message);
+        else if (!可用日期(result.Value)) failed?.Invoke("the date site gave a date the game cannot use");
+        else callback?.Invoke(result.Value + 网络时区);
     }
+
+    /// <summary>The earliest and the end of the universal dates taken from the date site.</summary>
+    public static readonly DateTime 最早网络日期 = new(2000, 1, 1), 网络日期上限 = new(9000, 1, 1);
+
+    /// <summary>
+    /// A date the game can run on: from 2000 on and well before the last representable date, so that adding the
+    /// time zone, the clock's advance and the monthly reset's month cannot overflow (a broken or hostile date site
+    /// would otherwise stop the start with the loading screen up).
+    /// </summary>
+    public static bool 可用日期(DateTime utc) => utc >= 最早网络日期 && utc < 网络日期上限;
 }
 
 /// <summary>

@@ -88,6 +88,26 @@ public sealed class TipsUI : UIBase<TipsUI>
         提示动画(tip, tipsString);
     }
 
+    /// <summary>Pause between toasts shown one after another, in milliseconds of real time (a toast's rise and fade).</summary>
+    public const int 依次提示间隔毫秒 = 1200;
+
+    /// <summary>Shows the messages as toasts one after another, each once the one before has had its time.</summary>
+    public void 依次显示(IReadOnlyList<string> messages)
+    {
+        if (messages.Count == 0) return;
+        var copy = messages.ToArray();
+        EngineContext.RunAs(this, () => 依次显示流程(copy).Forget());
+    }
+
+    private async GameTask 依次显示流程(string[] messages)
+    {
+        for (int i = 0; i < messages.Length; i++)
+        {
+            if (i > 0) await GameTask.Delay(依次提示间隔毫秒, TimeKind.Real);
+            ShowTips(messages[i]);
+        }
+    }
+
     private void 提示动画(GameObject tip, string text)
     {
         var t = tip.transform;

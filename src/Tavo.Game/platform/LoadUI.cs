@@ -92,6 +92,8 @@ public sealed class LoadUI : UIBase<LoadUI>
                 Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                     $"loading screen hidden after {Time.realtimeSinceStartup:0.00} s of real time"));
                 gameObject.SetActive(false);
+                var tips = TipsUI.Instance;
+                if (tips.Exists()) tips!.依次显示(GameToasts.取出待显示());
                 return;
             }
             await GameTask.DelaySeconds(检查间隔秒, TimeKind.Real);

@@ -36,7 +36,7 @@ public static class 经济界面
     {
         菜单导航.注册(new("talents", "天赋", "icon/技能/生命天赋", 菜单导航.位置.无, 打开天赋));
         菜单导航.注册(new("pass", "通行证", "icon/通行证经验", 菜单导航.位置.无, 打开通行证));
-        菜单导航.注册(new("shop", "商店", "icon/商店", 菜单导航.位置.底栏, 打开商店));
+        菜单导航.注册(new("shop", "英雄商店", "icon/商店", 菜单导航.位置.底栏, 打开商店));
         菜单导航.注册(new("chests", "钻石商店", "icon/钻石", 菜单导航.位置.底栏, 打开钻石商店));
         开始UI.打开天赋 = 打开天赋;
         开始UI.打开通行证 = 打开通行证;
@@ -78,9 +78,12 @@ public static class 经济界面
         go.SetActive(false);
         body = 元素(go.transform, "面板", new Vector2(1040, 1470), new Vector2(0, -20));
         var plate = body.gameObject.AddComponent<Image>();
-        plate.sprite = new Sprite("ui/panel", 1040, 1470);
+        // the menu's dialog plate, as the other menu screens have it (the plain panel's corners grow with its size)
+        plate.sprite = new Sprite("ui/dialog", 1040, 1470);
         plate.type = ImageType.Sliced;
-        界面动效.弹出(body.gameObject);
+        // A pop, not the unfold from a flat panel: a scroll list measured while its panel is flat is pushed off
+        // its top and opens scrolled down.
+        界面动效.弹出(body.gameObject, 动效类型.弹出动效);
         var head = 元素(body, "标题", new Vector2(480, 104), new Vector2(0, 716));
         head.gameObject.AddComponent<Image>().sprite = new Sprite("ui/panel/title", 400, 96);
         文字(head, "文本", new Vector2(440, 84), Vector2.Zero, title, 44, 浅字, TextAnchor.MiddleCenter);
@@ -147,7 +150,8 @@ public static class 经济界面
         图片(ore, "图标", new Vector2(60, 60), new Vector2(-200, 0), "icon/血矿").preserveAspect = true;
         ui.剩余血矿数量 = 文字(ore, "剩余血矿数量", new Vector2(400, 60), new Vector2(40, 0), "血矿剩余：0", 38, 浅字, TextAnchor.MiddleLeft);
 
-        var content = 滚动区(body, new Vector2(1000, 1150), new Vector2(0, -30), out _);
+        // four whole rows of nodes with their prices: the view ends in the gap below a row's prices
+        var content = 滚动区(body, new Vector2(1000, 1230), new Vector2(0, -70), out _);
         ui.滚动内容 = content;
         var lines = 元素(content, "连线根节点", Vector2.Zero, Vector2.Zero);
         lines.Stretch();

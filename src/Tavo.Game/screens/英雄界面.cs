@@ -85,6 +85,7 @@ public static class 英雄界面
         ((RectTransform)root.transform).sizeDelta = 卡尺寸 * 出站卡缩放;
         var card = 菜单界面.创建英雄卡(root.transform, "英雄卡", Vector2.Zero, 显示出战: false);
         card.transform.localScale = new Vector3(出站卡缩放, 出站卡缩放, 1f);
+        放大文字(card, 44, 36, 32);
     }, rect: true);
 
     /// <summary>A library cell: its first child, the content, is a hero card that offers send-out.</summary>
@@ -93,7 +94,16 @@ public static class 英雄界面
         ((RectTransform)root.transform).sizeDelta = 卡尺寸 * 库卡缩放;
         var card = 菜单界面.创建英雄卡(root.transform, "内容", Vector2.Zero, 显示出战: true);
         card.transform.localScale = new Vector3(库卡缩放, 库卡缩放, 1f);
+        放大文字(card, 38, 32, 28);
     }, rect: true);
+
+    /// <summary>A card shown small keeps its name, level and fragments readable: larger type inside the same boxes.</summary>
+    private static void 放大文字(主界面英雄按钮 card, int name, int level, int fragments)
+    {
+        if (card.名称.Exists()) card.名称!.fontSize = name;
+        if (card.等级.Exists()) card.等级!.fontSize = level;
+        if (card.碎片进度.Exists()) card.碎片进度!.fontSize = fragments;
+    }
 
     public static 备战UI 创建备战界面(Transform parent)
     {
@@ -175,7 +185,8 @@ public static class 英雄界面
         var viewImg = view.gameObject.AddComponent<Image>();
         viewImg.color = new Color(0, 0, 0, 0.001f);
         var scroll = view.gameObject.AddComponent<ScrollView>();
-        view.gameObject.AddComponent<生成时动效>();
+        // a pop: a list unfolding from a flat view would be measured flat and open scrolled off its top
+        view.gameObject.AddComponent<生成时动效>()._动效类型 = 动效类型.弹出动效;
         content = 元素(view, "内容", new Vector2(1000, 1300), Vector2.Zero);
         content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
         content.pivot = new Vector2(0.5f, 1f);
@@ -233,7 +244,7 @@ public static class 英雄界面
 
         var price = 元素(panel, "升级花费", new Vector2(400, 70), new Vector2(0, -352));
         图片(price, "金币", new Vector2(64, 64), new Vector2(-70, 0), "icon/金币").preserveAspect = true;
-        ui.升级花费 = 文字(price, "数量", new Vector2(200, 64), new Vector2(50, 0), "-100", 44, 金字, TextAnchor.MiddleLeft);
+        ui.升级花费 = 文字(price, "数量", new Vector2(200, 64), new Vector2(72, 0), "-100", 44, 金字, TextAnchor.MiddleLeft);
 
         菜单界面.按钮(panel, "升级按钮", new Vector2(340, 130), new Vector2(-190, -520), "ui/button/primary", "升级", 52, ui.升级);
         菜单界面.按钮(panel, "关闭按钮", new Vector2(340, 130), new Vector2(190, -520), "ui/button/quiet", "返回", 48, ui.关闭UI);
@@ -246,7 +257,8 @@ public static class 英雄界面
         var box = 图片(parent, name, new Vector2(408, 330), pos, "ui/panel/inset");
         box.type = ImageType.Sliced;
         文字(box.transform, "标题", new Vector2(380, 50), new Vector2(0, 130), title, 34, 金字, TextAnchor.MiddleCenter);
-        body = 文字(box.transform, "文本", new Vector2(384, 240), new Vector2(4, -26), "", 32, 浅字, TextAnchor.MiddleLeft);
+        // kept clear of the box's rim, with room for five-digit attributes and their gains
+        body = 文字(box.transform, "文本", new Vector2(364, 240), new Vector2(8, -26), "", 30, 浅字, TextAnchor.MiddleLeft);
         body.lineSpacing = 1.5f;
     }
 
@@ -309,7 +321,7 @@ public static class 英雄界面
         ui.缩略图.preserveAspect = true;
         ui.种族图标 = 图片(show, "种族图标", new Vector2(84, 84), new Vector2(-160, 236), null);
         ui.种族图标.preserveAspect = true;
-        ui.等级 = 文字(show, "等级", new Vector2(220, 50), new Vector2(80, 240), "等级：1", 34, 浅字, TextAnchor.MiddleRight);
+        ui.等级 = 文字(show, "等级", new Vector2(220, 50), new Vector2(58, 238), "等级：1", 34, 浅字, TextAnchor.MiddleRight);
         ui.名称 = 文字(show, "名称", new Vector2(380, 56), new Vector2(0, -140), "", 44, 金字, TextAnchor.MiddleCenter);
         ui.碎片进度条 = 碎片条(show, new Vector2(10, -210), 330, out var fragments);
         ui.碎片进度 = fragments;

@@ -292,6 +292,40 @@ public class 伤害流程Tests
     }
 
     [Fact]
+    public void A_hook_that_removes_or_clears_while_running_changes_the_next_call_only_and_a_refilled_list_starts_clean()
+    {
+        var list = new 钩子列表<CharacterBase?, 伤害类>();
+        var calls = new List<string>();
+        Action<CharacterBase?, 伤害类> late = (_, _) => calls.Add("late");
+        list.Add((_, _) => { calls.Add("remover"); list.Remove(late); });
+        list.Add((_, _) => calls.Add("middle"));
+        list.Add(late);
+        list.Invoke(null, new 伤害类());
+        Assert.Equal(new[] { "remover", "middle", "late" }, calls);   // the running call keeps what it started with
+        calls.Clear();
+        list.Invoke(null, new 伤害类());
+        Assert.Equal(new[] { "remover", "middle" }, calls);
+        Assert.Equal(2, list.Count);
+
+        calls.Clear();
+        list.Add((_, _) => { calls.Add("clearer"); list.Clear(); list.Add((_, _) => calls.Add("fresh")); });
+        list.Invoke(null, new 伤害类());
+        Assert.Equal(new[] { "remover", "middle", "clearer" }, calls);
+        calls.Clear();
+        list.Invoke(null, new 伤害类());
+        Assert.Equal(new[] { "fresh" }, calls);
+
+        // Emptied and filled again (a pooled enemy taken again): only the new hooks run, in order.
+        list.Clear();
+        Assert.Equal(0, list.Count);
+        calls.Clear();
+        for (int i = 0; i < 6; i++) { int n = i; list.Add((_, _) => calls.Add("h" + n)); }
+        list.Set((_, _) => calls.Add("only"));
+        list.Invoke(null, new 伤害类());
+        Assert.Equal(new[] { "only" }, calls);
+    }
+
+    [Fact]
     public void A_burn_source_that_is_destroyed_counts_as_absent_for_life_steal()
     {
         using var w = new 战斗夹具();

@@ -135,4 +135,22 @@ public class TimeManagerTests : IDisposable
         Assert.True(clock.离线时间);
         Assert.Equal(new DateTime(2026, 1, 1, 8, 0, 0), clock.netDateTime);
     }
+    [Theory]
+    [InlineData("Fri, 31 Dec 9999 23:59:59 GMT")] // plus 8 hours is past the last date there is
+    [InlineData("Fri, 31 Dec 9999 12:00:00 GMT")] // the monthly reset could not count a month on from it
+    [InlineData("Wed, 01 Jan 1000 00:00:00 GMT")] // long before any date the game keeps
+    public void A_date_the_game_cannot_use_is_not_taken_and_the_device_clock_stands_in(string header)
+    {
+        using var h = new EngineHarness();
+        var fakes = Services(attempts: 2);
+        fakes.Http.Answer(DateUrl, FakeHttpResponse.WithDate(header));
+        TimeManager.设备时钟 = () => new DateTime(2026, 12, 26, 8, 0, 0, DateTimeKind.Utc);
+
+        var clock = TimeManager.创建();
+        h.RunUntil(() => clock.时间初始化完成, 600);
+
+        Assert.True(clock.离线时间);
+        Assert.Equal(new DateTime(2026, 12, 26, 16, 0, 0), clock.netDateTime);
+        Assert.Contains(GameToasts.Recent, m => m.Contains("本机时间"));
+    }
 }

@@ -212,6 +212,57 @@ public class 拖拽与上阵Tests
     }
 
     [Fact]
+    public void A_placement_offers_the_turn_tutorial_after_2_s_the_discard_one_after_8_s_and_the_stack_one_a_tenth_after_over_each_seated_piece()
+    {
+        using var env = HUD测试环境.开战(1);
+        var ui = env.ui;
+        env.放置(4, 2, 英雄种族.布鲁);
+        env.放置(4, 3, 英雄种族.瑞德);
+        env.发牌(英雄种族.瑞德, 阵型种类.英雄);
+        ui.剩余晶石数量 = 3;
+        var offers = new List<(float 时刻, 引导枚举 步)>();
+        玩家数据钩子.展示新手引导 = step => offers.Add((Time.time, step));
+
+        // The straight formation over row 4, columns 1 to 4: two of its tiles hold a piece.
+        env.拖到(new Vector3(0.5f, 0f, 0f));
+        float t0 = Time.time;
+        Assert.Equal(4, env.battle.战场瓦片[4].Skip(1).Count(t => t.当前棋子.Exists()));
+        env.h.StepSeconds(9);
+
+        float[] 时刻(引导枚举 step) => offers.Where(o => o.步 == step).Select(o => o.时刻 - t0).ToArray();
+        var stack = 时刻(引导枚举.叠加引导);
+        Assert.Equal(2, stack.Length);
+        Assert.All(stack, t => Assert.Equal(0.1f, t, 0.02f));
+        Assert.Equal(2f, Assert.Single(时刻(引导枚举.旋转引导)), 0.02f);
+        Assert.Equal(8f, Assert.Single(时刻(引导枚举.丢弃引导)), 0.02f);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 266.67f)]
+    [InlineData(540, 960, 133.33f)]
+    public void While_dragged_the_formation_floats_150_per_1080_of_the_screen_height_above_the_finger(int width, int height, float above)
+    {
+        using var env = HUD测试环境.开战(1, 开战前: () => Screen.SetSize(width, height));
+        var ui = env.ui;
+        env.发牌(英雄种族.瑞德, 阵型种类.英雄);
+        ui.剩余晶石数量 = 3;
+        var start = env.操作区中心();
+        Pointer.Press(start);
+        env.h.Step(1);
+        Pointer.MoveTo(start + new Vector2(0, 40));
+        env.h.Step(1);
+        var finger = new Vector2(width * 0.5f, height * 0.5f);
+        Pointer.MoveTo(finger);
+        env.h.Step(1);
+        Assert.True(env.pad.拖拽中);
+        var root = 界面相机.WorldToScreenPoint(ui.棋子锚点根!.position);
+        Assert.Equal(finger.X, root.X, 0.5f);
+        Assert.Equal(finger.Y + above, root.Y, 0.5f);
+        Pointer.Release(finger);
+        env.h.Step(1);
+    }
+
+    [Fact]
     public void A_secondary_formation_costs_two_and_is_refused_at_the_release_with_less()
     {
         using var env = HUD测试环境.开战(1);

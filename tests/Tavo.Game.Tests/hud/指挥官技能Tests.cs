@@ -427,6 +427,32 @@ public class 指挥官技能Tests
         Assert.False(cancel.activeSelf);
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 266.67f)]
+    [InlineData(540, 960, 133.33f)]
+    public void The_arrow_ends_150_per_1080_of_the_screen_height_above_the_finger(int width, int height, float above)
+    {
+        using var env = HUD测试环境.开战(4, 开战前: () =>
+        {
+            Screen.SetSize(width, height);
+            DataManager.当前玩家数据.当前选择的指挥官技能 = "天雷一击";
+        });
+        var start = 按钮点();
+        Pointer.Press(start);
+        env.h.Step(1);
+        Pointer.MoveTo(start + new Vector2(0, -40));
+        env.h.Step(1);
+        var finger = new Vector2(width * 0.5f, height * 0.5f);
+        Pointer.MoveTo(finger);
+        env.h.Step(1);
+        Assert.True(输入.拖拽中);
+        var head = MainManager.Instance!.uiCamera!.WorldToScreenPoint(输入.箭头!.position);
+        Assert.Equal(finger.X, head.X, 0.5f);
+        Assert.Equal(finger.Y + above, head.Y, 0.5f);
+        Pointer.Release(finger);
+        env.h.Step(1);
+    }
+
     [Fact]
     public void A_place_skill_casts_at_the_arrow_tip_and_its_circle_outline_follows_the_tip()
     {

@@ -102,6 +102,29 @@ public class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void Messages_raised_behind_the_loading_screen_come_as_toasts_one_after_another_once_it_has_gone()
+    {
+        _fakes.Http.Faults.Set("GetDate", FakeFault.Error);
+        _fakes.Account.Faults.ErrorKind = ServiceError.Network;
+        _fakes.Account.Faults.Set("Login", FakeFault.Error);
+
+        StartAndWait();
+        var tips = TipsUI.Instance!;
+        var seen = new List<(string text, int frame)>();
+        for (int frame = 0; frame < 60 * 4; frame++)
+        {
+            if (tips.lastTips.Length > 0 && !seen.Exists(s => s.text == tips.lastTips)) seen.Add((tips.lastTips, frame));
+            _h.Step();
+        }
+
+        var login = seen.FindIndex(s => s.text == "未能登录，本次使用本机存档");
+        var clock = seen.FindIndex(s => s.text == "无法获取网络时间，暂用本机时间");
+        Assert.True(login >= 0 && clock > login, string.Join(" | ", seen));
+        Assert.True(seen[clock].frame - seen[login].frame >= 60); // each has its time on screen
+        Assert.Empty(GameToasts.待显示);
+    }
+
+    [Fact]
     public void A_refused_login_is_asked_again_after_a_pause_a_few_times()
     {
         _fakes.Account.Faults.ErrorKind = ServiceError.Refused;
@@ -136,6 +159,17 @@ public class StartUpTests : IDisposable
         EmptyBattle();
         StartAndWait();
         return MainManager.Instance!;
+    }
+
+    [Fact]
+    public void A_date_site_answering_the_last_day_there_is_does_not_hold_the_start()
+    {
+        _fakes.Http.Answer(DateUrl, FakeHttpResponse.WithDate("Fri, 31 Dec 9999 12:00:00 GMT"));
+        StartAndWait(() => 表加载器.加载全部(表加载器.默认数据目录), maxFrames: 60 * 15);
+
+        Assert.True(DataManager.Instance.初始化完毕);
+        Assert.True(TimeManager.Instance!.离线时间);
+        Assert.Empty(_h.Errors);
     }
 
     [Fact]
@@ -200,6 +234,22 @@ public class StartUpTests : IDisposable
         Assert.Equal(quits, App.quitRequested);
         Assert.Equal(checks, _fakes.Account.AntiAddictionStarts.Count);
         Assert.Contains(_h.Logs, l => l.Message == $"code: {code} error Message: msg");
+    }
+
+    [Theory]
+    [InlineData(AntiAddictionCodes.PeriodRestricted)]
+    [InlineData(AntiAddictionCodes.DurationLimited)]
+    public void The_anti_addiction_quit_comes_while_the_game_is_paused(int code)
+    {
+        Started();
+        var pause = new object();
+        TimeScaleArbiter.HoldPause(pause);
+        _fakes.Account.RaiseAntiAddiction(code, "msg");
+        _h.StepSeconds(1.9);
+        Assert.False(App.quitRequested);
+        _h.StepSeconds(0.2);
+        Assert.True(App.quitRequested); // a paused battle does not keep the game open past its limit
+        TimeScaleArbiter.ReleasePause(pause);
     }
 
     [Fact]

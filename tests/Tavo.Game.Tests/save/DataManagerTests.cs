@@ -50,6 +50,22 @@ public class DataManagerTests : IDisposable
     }
 
     [Fact]
+    public void Saving_a_given_record_hands_its_error_to_the_caller_and_the_plain_save_keeps_the_game_going()
+    {
+        using var h = 测试环境.新建();
+        MainManager.创建主物体();
+        var dm = DataManager.Instance;
+        var bad = new GameData();
+        bad.玩家数据.血量加成 = float.NaN; // a value the file cannot hold
+
+        Assert.ThrowsAny<Exception>(() => dm.SaveData(bad));
+        Assert.Same(bad, dm.GetData()); // it is the live record all the same
+
+        dm.SaveData(); // the plain save reports instead of throwing
+        Assert.True(dm.保存失败中);
+    }
+
+    [Fact]
     public void Every_save_path_writes_the_local_file_even_while_an_upload_runs()
     {
         using var h = 测试环境.新建();
