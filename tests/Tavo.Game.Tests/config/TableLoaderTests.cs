@@ -40,10 +40,34 @@ public class TableLoaderTests
 
         var levels = t.关卡列表.关卡数据列表;
         Assert.Equal(30, levels.Count);
-        int Enemies(int i) => levels[i].敌人波次列表.Sum(w => w.Sum(g => g.生成数量));
-        for (int i = 1; i < levels.Count; i++) Assert.True(Enemies(i) >= Enemies(i - 1), $"level {i + 1} has fewer enemies than level {i}");
-        Assert.True(Enemies(29) > 10 * Enemies(0));
         Assert.All(levels[0].敌人波次列表.SelectMany(w => w), g => Assert.Equal("普通小黑", g.敌人预设));
+        // The enemy codex and the new-enemy cards follow the level where each type is first met.
+        var first = new Dictionary<string, int>();
+        for (int i = 0; i < levels.Count; i++)
+            foreach (var g in levels[i].敌人波次列表.SelectMany(w => w)) first.TryAdd(g.敌人预设, i + 1);
+        Assert.Equal(new Dictionary<string, int>
+        {
+            ["普通小黑"] = 1, ["冲锋小黑"] = 4, ["木盾牌小黑"] = 6, ["盔甲小黑"] = 8, ["幽灵小黑"] = 10, ["易怒小黑"] = 12,
+            ["反伤小黑"] = 14, ["爆破小黑"] = 16, ["跳跃小黑"] = 18, ["遁地小黑"] = 20, ["召唤小黑"] = 22,
+        }, first);
+        // Enemies grow with the level (and faster from levels 10, 20 and 30), so later levels hold fewer of them; what
+        // the campaign must keep is their total health at their own level: growing to the end, never much below the
+        // level before (the enemy level cut included).
+        double Health(int i)
+        {
+            int level = i + 1, waves = levels[i].敌人波次列表.Count;
+            double sum = 0;
+            for (int w = 0; w < waves; w++)
+            {
+                float c = Tavo.Combat.EnemyBase.计算缩放系数(游戏模式.普通模式, w + 1, waves, 0, level);
+                foreach (var g in levels[i].敌人波次列表[w])
+                    sum += g.生成数量 * Tavo.Combat.CombatTemplates.敌人数据[g.敌人预设].属性.最大生命值 * (1 + c) / Tavo.Combat.CharacterBase.等级减伤后(1f, level);
+            }
+            return sum;
+        }
+        for (int i = 1; i < levels.Count; i++)
+            Assert.True(Health(i) >= 0.8 * Health(i - 1), $"level {i + 1}'s enemies hold {Health(i):F0} health, level {i}'s {Health(i - 1):F0}");
+        Assert.True(Health(29) > 100 * Health(0));
 
         Assert.True(t.天赋Data.天赋列表new.Count >= 90);
         Assert.Equal(8, t.奖励Data.奖励字典.Count);
