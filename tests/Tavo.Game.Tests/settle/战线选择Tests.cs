@@ -83,7 +83,9 @@ public class 战线选择Tests : IDisposable
         Assert.Equal(0, hud.本局剩余刷新次数);
         // A reroll hides the cards and shows them again two frames later, while the game stays paused.
         Assert.False(hud.战线技能选择根节点!.GetChild(0).gameObject.activeSelf);
-        _w.h.Step(3);
+        _w.h.Step(1);
+        Assert.False(hud.战线技能选择根节点.GetChild(0).gameObject.activeSelf);
+        _w.h.Step(2);
         Assert.True(hud.战线技能选择根节点.GetChild(0).gameObject.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(3, hud.当前战线选项.Select(o => o.记录.战线技能文本描述.名称).Distinct().Count());
