@@ -88,6 +88,12 @@ public class GameUITests
         Assert.Same(light, pulse.light2D);
         Assert.InRange(light.intensity, 1f, 2f);
         Assert.Null(dark.light2D);
+        // It pulses on real time: a paused game does not stop it.
+        Time.timeScale = 0f;
+        float before = light.intensity;
+        h.Step(30);
+        Assert.NotEqual(before, light.intensity, 3);
+        Assert.Equal(晃动灯光.强度(Time.realtimeSinceStartup, 1), light.intensity, 3);
         Assert.Empty(h.Errors);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavo.Battle;
 using Tavo.Config;
 using Tavo.Engine;
@@ -62,6 +63,24 @@ public class 波次Tests
         约在(16, t.晶石上限.Single().帧);
         约在(19, t.提示.Last(p => p.文本 == 战场.下一波提示).帧);
         Assert.Equal("2/2", w.HUD.波次进度!.text);
+    }
+
+    [Fact]
+    public void Every_spawn_comes_from_the_pool_under_a_spawn_point_at_its_place()
+    {
+        using var w = new 战斗夹具(关卡列表: new() { 关(波(组(0, 12, 0))) });
+        var b = w.开战();
+        w.h.StepSeconds(3.5);
+        var points = b.所有怪物生成点.Select(p => p.transform).ToList();
+        Assert.Equal(12, b.所有的敌人.Count);
+        foreach (var e in b.所有的敌人)
+        {
+            var parent = e.transform.parent;
+            Assert.Contains(parent, points);
+            Assert.True(Vector3.Distance(parent!.position, e.transform.position) < 1e-4f);
+        }
+        // The point is drawn for every spawn.
+        Assert.True(b.所有的敌人.Select(e => e.transform.parent).Distinct().Count() > 1);
     }
 
     private static int 下一波提示Count(时间线 t) => t.提示.Count(p => p.文本 == 战场.下一波提示);

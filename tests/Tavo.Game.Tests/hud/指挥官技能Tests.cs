@@ -189,6 +189,7 @@ public class 指挥官技能Tests
 
         var placed = GameObject.FindObjectOfType<点击疗法>()!;
         Assert.Equal(1000f, placed.temp!.伤害值);
+        Assert.Equal(伤害类型.魔法伤害, placed.temp.伤害类型);
         Assert.True(placed.gameObject.activeSelf);
         env.h.StepSeconds(skill.持续时间 + 0.05);
         Assert.False(placed.gameObject.activeSelf);

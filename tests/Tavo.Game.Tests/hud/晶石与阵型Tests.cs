@@ -258,8 +258,11 @@ public class 晶石与阵型Tests
             Assert.Contains(head.sprite!.name, painted);
         });
 
-        // The next formation's preview: the race after it, painted too, also after its animation has run.
+        // The next formation's preview: the race after it, painted too, also after its animation has run; its area
+        // and the frame around it take that race's colour.
         var after = ui.下一个种族;
+        Assert.Equal(GameUI.种族颜色(after), ui.下一个区域!.color);
+        Assert.Equal(GameUI.种族颜色(after), ui.下一个区域.transform.parent!.gameObject.GetComponent<Image>()!.color);
         var root = ui.下一个阵型根节点!;
         env.h.Step(20);
         var shown = Enumerable.Range(0, root.childCount).Select(i => root.GetChild(i).gameObject)
