@@ -57,12 +57,19 @@ internal static class GlobalPointer
         }
     }
 
+    private static int s_x11Tries;
+    private static int s_x11NextTry;
+    private static int s_calls;
+
     private static bool TryX11(out int x, out int y)
     {
         x = y = 0;
-        if (!s_x11Tried)
+        s_calls++;
+        // A connection that could not be opened is tried again a few times (once a second at 60 frames a second)
+        // before the host settles for the event-driven position; the outcome is logged once.
+        if (!s_x11Tried && s_calls >= s_x11NextTry)
         {
-            s_x11Tried = true;
+            s_x11Tries++;
             if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             {
                 try
@@ -73,8 +80,18 @@ internal static class GlobalPointer
                 catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
                 {
                     s_display = IntPtr.Zero;
+                    s_x11Tries = 5;
                 }
             }
+            else s_x11Tries = 5;
+            if (s_display != IntPtr.Zero || s_x11Tries >= 5)
+            {
+                s_x11Tried = true;
+                Tavo.Engine.Log.Info(s_display != IntPtr.Zero
+                    ? "pointer: following the X server's pointer position"
+                    : "pointer: no X server to ask; following the window's pointer events");
+            }
+            else s_x11NextTry = s_calls + 60;
         }
         if (s_display == IntPtr.Zero) return false;
         return XQueryPointer(s_display, s_root, out _, out _, out x, out y, out _, out _, out _) != 0;
