@@ -17,7 +17,7 @@ public enum LocalSaveSource
 {
     /// <summary>The save file was read.</summary>
     SaveFile,
-    /// <summary>The save file was unreadable; its backup was read (and written back as the save file).</summary>
+    /// <summary>The save file was unreadable or missing; its backup was read (and written back as the save file).</summary>
     Backup,
     /// <summary>There was no save file; the one-time import file was read.</summary>
     Import,
@@ -69,7 +69,7 @@ public sealed class LocalSaveFile
     }
 
     /// <summary>
-    /// Reads the local record: the save file; when it is unusable, its backup; when there is no save file, the
+    /// Reads the local record: the save file; when it is unusable or missing, its backup; when there is neither, the
     /// import file. A usable backup or import is written as the new save file. Null value and
     /// <see cref="LocalSaveSource.Fresh"/> when nothing stored is usable (the caller makes and writes a fresh record).
     /// </summary>
@@ -86,21 +86,17 @@ public sealed class LocalSaveFile
                 ? $"存档文件无法读取（{main.Error}），也无法移开"
                 : $"存档文件无法读取（{main.Error}），已另存为 {Path.GetFileName(aside)}");
 
-            if (File.Exists(BackupPath))
-            {
-                var backup = Read(BackupPath, decode);
-                if (backup.Ok)
-                {
-                    messages.Add("已从备份恢复存档");
-                    TryWriteBack(BackupPath, messages);
-                    return new LocalLoad<T>(backup.Value, LocalSaveSource.Backup, messages);
-                }
-                var backupAside = MoveAside(BackupPath);
-                messages.Add($"备份存档也无法读取（{backup.Error}）" + (backupAside is null ? "" : $"，已另存为 {Path.GetFileName(backupAside)}"));
-            }
+            var restored = TryBackup(decode, messages, "备份存档也无法读取");
+            if (restored is not null) return restored;
             messages.Add("已新建存档");
             return new LocalLoad<T>(null, LocalSaveSource.Fresh, messages);
         }
+
+        // No save file but a backup: the game was stopped between moving a damaged save aside and writing the
+        // backup back in its place (or the file was deleted). The backup is the player's progress; without this a
+        // fresh record would be written and, one save later, copied over the backup as well.
+        var fromBackup = TryBackup(decode, messages, "存档文件不见了，备份存档也无法读取");
+        if (fromBackup is not null) return fromBackup;
 
         if (File.Exists(ImportPath))
         {
@@ -117,6 +113,22 @@ public sealed class LocalSaveFile
             }
         }
         return new LocalLoad<T>(null, LocalSaveSource.Fresh, messages);
+    }
+
+    /// <summary>Reads the backup; a usable one is written back as the save file, an unusable one is moved aside.</summary>
+    private LocalLoad<T>? TryBackup<T>(Func<byte[], Decoded<T>> decode, List<string> messages, string unusable) where T : class
+    {
+        if (!File.Exists(BackupPath)) return null;
+        var backup = Read(BackupPath, decode);
+        if (backup.Ok)
+        {
+            messages.Add("已从备份恢复存档");
+            TryWriteBack(BackupPath, messages);
+            return new LocalLoad<T>(backup.Value, LocalSaveSource.Backup, messages);
+        }
+        var backupAside = MoveAside(BackupPath);
+        messages.Add($"{unusable}（{backup.Error}）" + (backupAside is null ? "" : $"，已另存为 {Path.GetFileName(backupAside)}"));
+        return null;
     }
 
     private Decoded<T> Read<T>(string path, Func<byte[], Decoded<T>> decode) where T : class

@@ -134,6 +134,20 @@ public class LocalSaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_save_an_unusable_backup_is_kept_aside_and_a_fresh_record_is_asked_for()
+    {
+        var s = Store();
+        File.WriteAllText(s.BackupPath, "worse");
+
+        var load = s.Load<Rec>(Decode);
+
+        Assert.Equal(LocalSaveSource.Fresh, load.Source);
+        Assert.Equal("worse", File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "TAVO.save.bak.corrupt-*"))));
+        Assert.False(File.Exists(s.BackupPath));
+        Assert.Contains(load.Messages, m => m.Contains("存档文件不见了"));
+    }
+
+    [Fact]
     public void Without_a_save_the_import_file_is_read_once_and_written_as_the_save()
     {
         var s = Store();

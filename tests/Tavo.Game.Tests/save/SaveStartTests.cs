@@ -359,6 +359,30 @@ public class SaveStartTests
     }
 
     [Fact]
+    public void A_start_stopped_while_it_restores_the_backup_loads_the_backup_next_time_and_keeps_it()
+    {
+        using var w = new World();
+        var file = new LocalSaveFile(w.H.DataDir, SaveCodec.MaxBytes);
+        file.Write(SaveCodec.Encode(Record(6, diamonds: 60)));
+        file.Write(SaveCodec.Encode(Record(7, diamonds: 70)));
+        File.WriteAllText(w.SavePath, "damaged");
+        // The previous start moved the damaged file aside and was killed before the backup was written back.
+        using (AtomicFileFaults.CrashAt("before-temp")) file.Load(SaveCodec.Decode);
+        Assert.False(File.Exists(w.SavePath));
+
+        var dm = w.Start();
+        w.H.RunUntil(() => dm.初始化完毕, 10);
+        dm.SaveData();
+        dm.SaveData();
+
+        Assert.Equal(60, dm.GetData().玩家数据.钻石数);
+        Assert.Equal(60, w.OnDisk().玩家数据.钻石数);
+        Assert.Equal(60, SaveCodec.Decode(File.ReadAllBytes(w.SavePath + ".bak")).Value!.玩家数据.钻石数);
+        Assert.Contains(GameToasts.Recent, m => m.Contains("已从备份恢复存档"));
+        Assert.Empty(w.H.Errors);
+    }
+
+    [Fact]
     public void A_corrupt_save_without_a_backup_gives_a_fresh_record_and_keeps_the_damaged_file()
     {
         using var w = new World();
