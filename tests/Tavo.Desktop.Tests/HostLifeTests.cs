@@ -19,6 +19,17 @@ public class HostLifeTests
         return true;
     }
 
+    /// <summary>
+    /// Gives the window the input focus, as a window manager does when a window opens. The test servers run no
+    /// window manager, and the host takes the button and keys only while its window has the focus; the focus that
+    /// follows the pointer on a bare X server is not reported to the window as its own.
+    /// </summary>
+    private static void Focus(HostSession s, string window)
+    {
+        s.Xdotool("windowfocus", window);
+        Thread.Sleep(300);
+    }
+
     private static GameData Saved(HostSession s) =>
         SaveCodec.Decode(File.ReadAllBytes(Path.Combine(s.DataDir, LocalSaveFile.FileName))).Value
         ?? throw new InvalidDataException("the save does not decode");
@@ -67,12 +78,14 @@ public class HostLifeTests
         s.Start("--fixed-step", "--battle", "20"); // a level whose battle starts with crystals to spare
         var window = s.Window().ToString(CultureInfo.InvariantCulture);
         Thread.Sleep(2500);
+        Focus(s, window);
         // From the formation in the pad (bottom middle of the 540 x 960 window) up onto the board, in steps. A
         // machine under load may still be building the battle at the first tries; a drag seen while the button is
         // still held ends them (without the fix the formation moves only once the button is let go, never before).
         bool dragging = false;
         for (var until = DateTime.UtcNow.AddSeconds(60); !dragging && DateTime.UtcNow < until;)
         {
+            window = s.Window().ToString(CultureInfo.InvariantCulture);
             // The pauses are generous: on a loaded machine one frame can take longer than a step of the finger.
             s.Xdotool("mousemove", "--window", window, "270", "875");
             Thread.Sleep(300);
@@ -108,6 +121,7 @@ public class HostLifeTests
         s.Start("--fixed-step", "--battle", "20");
         var window = s.Window().ToString(CultureInfo.InvariantCulture);
         Thread.Sleep(2500);
+        Focus(s, window);
         s.Xdotool("mousemove", "--window", window, "270", "480");
         // A key held for a few frames, as a finger holds it (a press and release within one frame is never seen).
         void Esc()

@@ -129,7 +129,9 @@ internal sealed class HostSession : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (DateTime.UtcNow < deadline)
         {
-            var found = Xdotool("search", "--name", "^Tavo$");
+            // Only a mapped window: the host's window can be made and replaced while the graphics start, and a
+            // replaced one takes no pointer moves.
+            var found = Xdotool("search", "--onlyvisible", "--name", "^Tavo$");
             var first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
             if (first is not null && ulong.TryParse(first, out var id)) return id;
             Thread.Sleep(100);
