@@ -503,6 +503,18 @@ public abstract class HeroBase : CharacterBase
     public 投射物? 射向(Component? 目标, float 速度, int 穿透次数, float 转角 = 0f, float 缩放 = 1f) =>
         目标.Exists() ? 发射(transform.position, 指向(目标!), 速度, 穿透次数, 转角, 缩放) : null;
 
+    /// <summary>
+    /// A plain hit on <paramref name="目标"/>: the damage record is refreshed and, when the target is an enemy, dealt to it.
+    /// False (nothing dealt) for anyone else, so a projectile hit can return at once.
+    /// </summary>
+    protected bool 击中敌人(CharacterBase 目标)
+    {
+        刷新伤害类();
+        if (目标.角色类型 != 角色类型.敌人) return false;
+        对角色施加伤害(目标, _伤害类!);
+        return true;
+    }
+
     /// <summary>True when the hero's record names a projectile template that is registered.</summary>
     public bool 有子弹 => !string.IsNullOrEmpty(子弹) && Assets.Has(子弹);
 

@@ -34,9 +34,7 @@ public sealed class 卡尔与卡斯 : HeroBase
 
     public override bool 投射物命中时触发(投射物 投射物, CharacterBase characterBase)
     {
-        刷新伤害类();
-        if (characterBase.角色类型 != 角色类型.敌人) return false;
-        对角色施加伤害(characterBase, _伤害类!);
+        if (!击中敌人(characterBase)) return false;
         伤害类型 = 伤害类型 == 伤害类型.物理伤害 ? 伤害类型.魔法伤害 : 伤害类型.物理伤害;
         return true;
     }

@@ -27,9 +27,7 @@ public sealed class 奥安娜 : HeroBase
 
     public override bool 投射物命中时触发(投射物 投射物, CharacterBase characterBase)
     {
-        刷新伤害类();
-        if (characterBase.角色类型 != 角色类型.敌人) return false;
-        对角色施加伤害(characterBase, _伤害类!);
+        if (!击中敌人(characterBase)) return false;
         return true;
     }
 

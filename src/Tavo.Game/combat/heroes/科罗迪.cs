@@ -32,9 +32,7 @@ public sealed class 科罗迪 : HeroBase
 
     public override bool 投射物命中时触发(投射物 投射物, CharacterBase characterBase)
     {
-        刷新伤害类();
-        if (characterBase.角色类型 != 角色类型.敌人) return false;
-        对角色施加伤害(characterBase, _伤害类!);
+        if (!击中敌人(characterBase)) return false;
         if (增加攻击间隔.logicBase is 按百分比修改攻击间隔 logic)
         {
             // The logic raises the attack speed by its percentage, so the slow is the negative of it:

@@ -16,9 +16,7 @@ public sealed class 索林斯 : HeroBase
 
     public override bool 投射物命中时触发(投射物 投射物, CharacterBase characterBase)
     {
-        刷新伤害类();
-        if (characterBase.角色类型 != 角色类型.敌人) return false;
-        对角色施加伤害(characterBase, _伤害类!);
+        if (!击中敌人(characterBase)) return false;
         if (减速Buff.logicBase is { } logic)
         {
             logic.持续时间 = Star + 0.5f;
