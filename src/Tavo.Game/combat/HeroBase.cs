@@ -600,6 +600,20 @@ public abstract class HeroBase : CharacterBase
         else 倒数冷却();
     }
 
+    /// <summary>
+    /// The healers' whole step: when the flag 能攻击 is set <paramref name="治疗"/> runs and the cooldown restarts
+    /// (<see cref="治疗完毕"/>); otherwise the cooldown counts down (<see cref="治疗者等待"/>).
+    /// </summary>
+    protected void 治疗者步(Action 治疗)
+    {
+        if (能(能状态.能攻击))
+        {
+            治疗();
+            治疗完毕();
+        }
+        else 治疗者等待();
+    }
+
     /// <summary>After a heal: the flag is cleared and the cooldown set to the effective interval.</summary>
     protected void 治疗完毕()
     {

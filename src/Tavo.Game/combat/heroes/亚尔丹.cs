@@ -18,14 +18,11 @@ public sealed class 亚尔丹 : HeroBase
 
     private readonly List<HeroBase> _范围内 = new();
 
+    private Action? _治疗;
+
     protected override void Update()
     {
-        if (能(能状态.能攻击))
-        {
-            治疗周围某个队友();
-            治疗完毕();
-        }
-        else 治疗者等待();
+        治疗者步(_治疗 ??= 治疗周围某个队友);
     }
 
     public void 治疗周围某个队友()

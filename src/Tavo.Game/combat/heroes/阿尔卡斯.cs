@@ -19,14 +19,11 @@ public sealed class 阿尔卡斯 : HeroBase
 
     private readonly List<HeroBase> _范围内 = new();
 
+    private Action? _治疗;
+
     protected override void Update()
     {
-        if (能(能状态.能攻击))
-        {
-            治疗周围所有队友();
-            治疗完毕();
-        }
-        else 治疗者等待();
+        治疗者步(_治疗 ??= 治疗周围所有队友);
         if (被动CD <= 0f)
         {
             被动CD = 被动间隔;
