@@ -35,4 +35,18 @@ internal static class 屏幕构件
         t.alignment = align;
         return t;
     }
+
+    /// <summary>
+    /// Hangs <paramref name="content"/> from the top of <paramref name="view"/> (so it grows downwards) and makes the
+    /// pair the vertical-only <paramref name="scroll"/>'s content and viewport.
+    /// </summary>
+    public static void 顶部滚动内容(ScrollView scroll, RectTransform view, RectTransform content, Vector2 offset)
+    {
+        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = offset;
+        scroll.content = content;
+        scroll.viewport = view;
+        scroll.horizontal = false;
+    }
 }

@@ -141,17 +141,12 @@ public static class 其他界面
         view.gameObject.AddComponent<Mask>();
         scroll = view.gameObject.AddComponent<ScrollView>();
         var content = 元素(view, "内容", new Vector2(size.X, size.Y), Vector2.Zero);
-        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.Zero;
+        屏幕构件.顶部滚动内容(scroll, view, content, Vector2.Zero);
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = spacing;
         layout.childAlignment = TextAnchor.UpperCenter;
         layout.padding = new RectOffset(0, 0, 8, 8);
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
         return content;
     }
 

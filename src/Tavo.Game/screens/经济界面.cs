@@ -104,12 +104,7 @@ public static class 经济界面
         view.gameObject.AddComponent<Mask>();
         scroll = view.gameObject.AddComponent<ScrollView>();
         var content = 元素(view, "内容", new Vector2(size.X, size.Y), Vector2.Zero);
-        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.Zero;
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
+        屏幕构件.顶部滚动内容(scroll, view, content, Vector2.Zero);
         return content;
     }
 
