@@ -9,6 +9,12 @@ namespace Tavo.Framework;
 /// </summary>
 internal static class 屏幕构件
 {
+    /// <summary>The menu's text colours: light body text, gold titles and prices, grey notes, ink on light plates.</summary>
+    public static readonly Color 浅字 = Color.FromHex("#F4F1E8");
+    public static readonly Color 金字 = Color.FromHex("#FFD666");
+    public static readonly Color 灰字 = Color.FromHex("#AEB8D6");
+    public static readonly Color 墨色 = Color.FromHex("#1C284E");
+
     public static RectTransform 元素(Transform parent, string name, Vector2 size, Vector2 pos)
     {
         var rt = (RectTransform)new GameObject(name, parent, rect: true).transform;

@@ -17,10 +17,6 @@ public static class 其他界面
 {
     public const string 预览地址前缀 = "战场预览/";
 
-    private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
-    private static readonly Color 金字 = Color.FromHex("#FFD666");
-    private static readonly Color 灰字 = Color.FromHex("#AEB8D6");
-    private static readonly Color 墨色 = Color.FromHex("#1C284E");
     private static readonly Color 遮罩色 = new(0.02f, 0.03f, 0.08f, 0.82f);
 
     /// <summary>The area under the top bar the screens cover.</summary>

@@ -16,9 +16,6 @@ namespace Tavo.Screens;
 /// </summary>
 public static class 经济界面
 {
-    private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
-    private static readonly Color 金字 = Color.FromHex("#FFD666");
-    private static readonly Color 灰字 = Color.FromHex("#AEB8D6");
     private static readonly Color 绿字 = Color.FromHex("#7EDC7A");
     private static readonly Color 暗色 = new(0.02f, 0.03f, 0.08f, 0.72f);
 

@@ -22,9 +22,6 @@ public static class 英雄界面
     public const float 库卡缩放 = 0.72f;
     public const int 库列数 = 4;
 
-    private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
-    private static readonly Color 金字 = Color.FromHex("#FFD666");
-    private static readonly Color 灰字 = Color.FromHex("#AEB8D6");
     private static readonly Color 遮罩色 = new(0.02f, 0.03f, 0.08f, 0.78f);
 
     private static readonly Vector2 卡尺寸 = new(300, 392);

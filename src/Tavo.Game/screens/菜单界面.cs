@@ -17,9 +17,6 @@ public static class 菜单界面
     public const int 开场动画排序 = 180;
     public const float 打字秒数 = 26f;
 
-    private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
-    private static readonly Color 金字 = Color.FromHex("#FFD666");
-    private static readonly Color 灰字 = Color.FromHex("#AEB8D6");
     private static readonly Color 遮罩色 = new(0.02f, 0.03f, 0.08f, 0.78f);
 
     /// <summary>The opening story (colour tags mark the names).</summary>
