@@ -22,8 +22,6 @@ public static class 共享界面
     public const int 提示排序 = 300;
 
     private static readonly Color 遮罩色 = new(0.02f, 0.03f, 0.08f, 0.72f);
-    private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
-    private static readonly Color 墨色 = Color.FromHex("#1C284E");
 
     /// <summary>Registers the effect templates ("血量增加", "攻速增加", "伤害增加", "爆的金币") and the popup templates.</summary>
     public static void 注册模板()

@@ -9,6 +9,12 @@ namespace Tavo.Framework;
 /// </summary>
 internal static class 屏幕构件
 {
+    /// <summary>The menu's text colours: light body text, gold titles and prices, grey notes, ink on light plates.</summary>
+    public static readonly Color 浅字 = Color.FromHex("#F4F1E8");
+    public static readonly Color 金字 = Color.FromHex("#FFD666");
+    public static readonly Color 灰字 = Color.FromHex("#AEB8D6");
+    public static readonly Color 墨色 = Color.FromHex("#1C284E");
+
     public static RectTransform 元素(Transform parent, string name, Vector2 size, Vector2 pos)
     {
         var rt = (RectTransform)new GameObject(name, parent, rect: true).transform;
@@ -34,5 +40,19 @@ internal static class 屏幕构件
         t.color = color;
         t.alignment = align;
         return t;
+    }
+
+    /// <summary>
+    /// Hangs <paramref name="content"/> from the top of <paramref name="view"/> (so it grows downwards) and makes the
+    /// pair the vertical-only <paramref name="scroll"/>'s content and viewport.
+    /// </summary>
+    public static void 顶部滚动内容(ScrollView scroll, RectTransform view, RectTransform content, Vector2 offset)
+    {
+        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = offset;
+        scroll.content = content;
+        scroll.viewport = view;
+        scroll.horizontal = false;
     }
 }

@@ -17,10 +17,6 @@ public static class 其他界面
 {
     public const string 预览地址前缀 = "战场预览/";
 
-    private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
-    private static readonly Color 金字 = Color.FromHex("#FFD666");
-    private static readonly Color 灰字 = Color.FromHex("#AEB8D6");
-    private static readonly Color 墨色 = Color.FromHex("#1C284E");
     private static readonly Color 遮罩色 = new(0.02f, 0.03f, 0.08f, 0.82f);
 
     /// <summary>The area under the top bar the screens cover.</summary>
@@ -141,17 +137,12 @@ public static class 其他界面
         view.gameObject.AddComponent<Mask>();
         scroll = view.gameObject.AddComponent<ScrollView>();
         var content = 元素(view, "内容", new Vector2(size.X, size.Y), Vector2.Zero);
-        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.Zero;
+        屏幕构件.顶部滚动内容(scroll, view, content, Vector2.Zero);
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = spacing;
         layout.childAlignment = TextAnchor.UpperCenter;
         layout.padding = new RectOffset(0, 0, 8, 8);
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
         return content;
     }
 

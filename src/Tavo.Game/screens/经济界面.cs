@@ -16,9 +16,6 @@ namespace Tavo.Screens;
 /// </summary>
 public static class 经济界面
 {
-    private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
-    private static readonly Color 金字 = Color.FromHex("#FFD666");
-    private static readonly Color 灰字 = Color.FromHex("#AEB8D6");
     private static readonly Color 绿字 = Color.FromHex("#7EDC7A");
     private static readonly Color 暗色 = new(0.02f, 0.03f, 0.08f, 0.72f);
 
@@ -104,12 +101,7 @@ public static class 经济界面
         view.gameObject.AddComponent<Mask>();
         scroll = view.gameObject.AddComponent<ScrollView>();
         var content = 元素(view, "内容", new Vector2(size.X, size.Y), Vector2.Zero);
-        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.Zero;
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
+        屏幕构件.顶部滚动内容(scroll, view, content, Vector2.Zero);
         return content;
     }
 

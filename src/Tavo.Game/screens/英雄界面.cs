@@ -22,9 +22,6 @@ public static class 英雄界面
     public const float 库卡缩放 = 0.72f;
     public const int 库列数 = 4;
 
-    private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
-    private static readonly Color 金字 = Color.FromHex("#FFD666");
-    private static readonly Color 灰字 = Color.FromHex("#AEB8D6");
     private static readonly Color 遮罩色 = new(0.02f, 0.03f, 0.08f, 0.78f);
 
     private static readonly Vector2 卡尺寸 = new(300, 392);
@@ -188,13 +185,8 @@ public static class 英雄界面
         // a pop: a list unfolding from a flat view would be measured flat and open scrolled off its top
         view.gameObject.AddComponent<生成时动效>()._动效类型 = 动效类型.弹出动效;
         content = 元素(view, "内容", new Vector2(1000, 1300), Vector2.Zero);
-        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.anchoredPosition = Vector2.Zero;
+        屏幕构件.顶部滚动内容(scroll, view, content, Vector2.Zero);
         if (name == "所有种族") content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
         return scroll;
     }
 

@@ -17,7 +17,6 @@ public sealed class 菜单导航栏 : Component
     public const float 栏高 = 170f;
     public const string 更多按钮名 = "更多按钮";
 
-    private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
 
     /// <summary>The row of bottom-bar buttons.</summary>
     public RectTransform? 按钮行;

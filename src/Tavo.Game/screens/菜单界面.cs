@@ -17,9 +17,6 @@ public static class 菜单界面
     public const int 开场动画排序 = 180;
     public const float 打字秒数 = 26f;
 
-    private static readonly Color 浅字 = Color.FromHex("#F4F1E8");
-    private static readonly Color 金字 = Color.FromHex("#FFD666");
-    private static readonly Color 灰字 = Color.FromHex("#AEB8D6");
     private static readonly Color 遮罩色 = new(0.02f, 0.03f, 0.08f, 0.78f);
 
     /// <summary>The opening story (colour tags mark the names).</summary>
@@ -185,9 +182,7 @@ public static class 菜单界面
         view.gameObject.AddComponent<Mask>();
         var scroll = view.gameObject.AddComponent<ScrollView>();
         var body = 元素(view, "内容", new Vector2(720, 840), Vector2.Zero);
-        body.anchorMin = body.anchorMax = new Vector2(0.5f, 1f);
-        body.pivot = new Vector2(0.5f, 1f);
-        body.anchoredPosition = new Vector2(0, -20);
+        屏幕构件.顶部滚动内容(scroll, view, body, new Vector2(0, -20));
         content = body.gameObject.AddComponent<Text>();
         content.fontSize = 34;
         content.color = 浅字;
@@ -195,9 +190,6 @@ public static class 菜单界面
         content.lineSpacing = 1.25f;
         content.verticalOverflow = VerticalWrapMode.Overflow;
         body.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        scroll.content = body;
-        scroll.viewport = view;
-        scroll.horizontal = false;
         按钮(panel, "关闭", new Vector2(340, 120), new Vector2(0, -500), "ui/button/primary", "知道了", 44, () => 开始UI.Instance?.关闭公告());
         go.SetActive(false);
         return go;
@@ -275,9 +267,7 @@ public static class 菜单界面
         view.gameObject.AddComponent<Mask>();
         var scroll = view.gameObject.AddComponent<ScrollView>();
         var body = 元素(view, "背景介绍", new Vector2(800, 1100), Vector2.Zero);
-        body.anchorMin = body.anchorMax = new Vector2(0.5f, 1f);
-        body.pivot = new Vector2(0.5f, 1f);
-        body.anchoredPosition = Vector2.Zero;
+        屏幕构件.顶部滚动内容(scroll, view, body, Vector2.Zero);
         var text = body.gameObject.AddComponent<Text>();
         text.fontSize = 44;
         text.lineSpacing = 1.3f;
@@ -286,9 +276,6 @@ public static class 菜单界面
         text.verticalOverflow = VerticalWrapMode.Overflow;
         text.text = story;
         body.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        scroll.content = body;
-        scroll.viewport = view;
-        scroll.horizontal = false;
         story_.背景介绍 = text;
         story_.scrollRect = scroll;
 
