@@ -11,8 +11,10 @@ namespace Tavo.Screens;
 /// stamina, diamonds and blood ore of its answer are granted and shown in the reward popup. The service's host,
 /// the client id and the nonce are settings (never written in code, never logged).
 /// <para>
-/// An answer is checked whole before anything is granted: an unknown resource name, a number that is not a
-/// whole non-negative 32-bit number, or a total that would overflow refuses the whole answer. One request runs at
+/// An answer is checked whole before anything is granted: a key given twice in any of its objects, an unknown
+/// resource name, a number that is not a whole non-negative 32-bit number, or a total that would overflow refuses
+/// the whole answer. A failed request (no answer in time, an error or redirect status, an answer the HTTP layer
+/// cannot read) shows the failure toast; its log line says why and holds no address, client id or nonce. One request runs at
 /// a time; a press while one runs is ignored.
 /// </para>
 /// </summary>
@@ -78,16 +80,26 @@ public sealed class 兑换码组件 : Component
             }
             int timestamp = GiftCodeRequest.Timestamp(设备时钟());
             var body = GiftCodeRequest.BuildBody(settings.Platform.ClientId, keyCode, characterId, settings.GiftCode.Nonce, timestamp);
-            var result = await GameTask.FromTask(http.PostJsonAsync(url, body, contentType, default, 超时));
+            HttpResult<string> result;
+            try
+            {
+                result = await GameTask.FromTask(http.PostJsonAsync(url, body, contentType, default, 超时));
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                // an HTTP service reports its faults in the result; one that throws still ends as a failed request
+                result = HttpResult<string>.Fail(HttpOutcome.DataError, $"the request threw {e.GetType().Name}");
+            }
             if (!result.Ok)
             {
+                // the result's message names the kind of fault (time-out, status, unreadable answer), never the address
                 Log.Warning($"兑换码: the request failed ({result.Outcome}: {result.Message})");
                 失败(GiftCodeResponse.ReadMessage(result.ErrorBody));
                 return;
             }
-            if (!GiftCodeResponse.TryReadContents(result.Value, out var contents) || !contents.Complete)
+            if (!GiftCodeResponse.TryReadContents(result.Value, out var contents, out var problem) || !contents.Complete)
             {
-                Log.Warning("兑换码: the answer holds no readable content list");
+                Log.Warning("兑换码: the answer was refused, nothing granted: " + problem);
                 失败(GiftCodeResponse.ReadMessage(result.Value));
                 return;
             }

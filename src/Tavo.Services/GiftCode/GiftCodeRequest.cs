@@ -74,22 +74,38 @@ public sealed record GiftContent(string Name, int Number);
 /// <summary>A read gift-code answer. <see cref="Complete"/> is false when an element could not be read; the items before it are kept.</summary>
 public sealed record GiftCodeContents(IReadOnlyList<GiftContent> Items, bool Complete);
 
-/// <summary>Reads the gift-code service's answers.</summary>
+/// <summary>
+/// Reads the gift-code service's answers. An answer that gives one key twice in any object (a member of a reward
+/// entry, "content_obj" itself) is no answer at all: a reader would keep one of the two without a word, so it is
+/// refused whole, as the save codec refuses such a file.
+/// </summary>
 public static class GiftCodeResponse
 {
-    private static readonly JsonDocumentOptions s_options = new() { MaxDepth = 16 };
+    private static readonly JsonDocumentOptions s_options = new() { MaxDepth = 16, AllowDuplicateProperties = false };
 
     /// <summary>Reads "content_obj" of a success answer; false when the body is not a JSON object with that array.</summary>
-    public static bool TryReadContents(string? body, out GiftCodeContents contents)
+    public static bool TryReadContents(string? body, out GiftCodeContents contents) => TryReadContents(body, out contents, out _);
+
+    /// <summary>As <see cref="TryReadContents(string?, out GiftCodeContents)"/>, with what is wrong with an answer that cannot be used
+    /// (a false result, or an incomplete list) in <paramref name="problem"/>.</summary>
+    public static bool TryReadContents(string? body, out GiftCodeContents contents, out string problem)
     {
         contents = new GiftCodeContents([], false);
-        if (string.IsNullOrWhiteSpace(body)) return false;
+        problem = "";
+        if (string.IsNullOrWhiteSpace(body))
+        {
+            problem = "the answer is empty";
+            return false;
+        }
         try
         {
             using var doc = JsonDocument.Parse(body, s_options);
             if (doc.RootElement.ValueKind != JsonValueKind.Object ||
                 !doc.RootElement.TryGetProperty("content_obj", out var array) || array.ValueKind != JsonValueKind.Array)
+            {
+                problem = "the answer holds no \"content_obj\" list";
                 return false;
+            }
             var items = new List<GiftContent>();
             foreach (var element in array.EnumerateArray())
             {
@@ -98,12 +114,28 @@ public static class GiftCodeResponse
                     !element.TryGetProperty("number", out var number) || number.ValueKind != JsonValueKind.Number ||
                     !number.TryGetInt32(out var n))
                 {
+                    problem = $"entry {items.Count} of \"content_obj\" is not a name with a whole number";
                     contents = new GiftCodeContents(items, false);
                     return true;
                 }
                 items.Add(new GiftContent(name.GetString()!, n));
             }
             contents = new GiftCodeContents(items, true);
+            return true;
+        }
+        catch (JsonException)
+        {
+            problem = IsJson(body) ? "the answer gives a key twice in one object" : "the answer is not JSON";
+            return false;
+        }
+    }
+
+    // Whether the text is JSON once keys given twice are let through (told apart only for the log line).
+    private static bool IsJson(string body)
+    {
+        try
+        {
+            using var _ = JsonDocument.Parse(body, s_options with { AllowDuplicateProperties = true });
             return true;
         }
         catch (JsonException)

@@ -8,8 +8,14 @@ namespace Tavo.Services;
 
 /// <summary>
 /// <see cref="IHttpService"/> over one <see cref="HttpClient"/>. Time-outs are per call (a linked token), bodies are
-/// read as a stream and cut at the cap, redirects are few and never leave http/https. No address is ever put into a
-/// result message.
+/// read as a stream and cut at the cap. No address is ever put into a result message.
+/// <para>
+/// Redirects are followed here, not by the handler: a GET follows at most <see cref="MaxRedirects"/> of them, each to
+/// an http or https address and never from https down to plain http; a POST follows none (its body carries a
+/// service's client id and nonce, which must not be handed to whatever address a 3xx names), so a 3xx answer to a
+/// POST is a failed request. Whatever the exchange meets (a redirect to file://, a charset the runtime cannot decode,
+/// a body its Content-Encoding does not describe, a broken header) ends in a failed result; nothing is thrown.
+/// </para>
 /// </summary>
 public sealed class HttpService : IHttpService, IDisposable
 {
@@ -21,8 +27,7 @@ public sealed class HttpService : IHttpService, IDisposable
         _options = options ?? new HttpServiceOptions();
         handler ??= new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 3,
+            AllowAutoRedirect = false,
             ConnectTimeout = _options.ClampTimeout(null),
             AutomaticDecompression = DecompressionMethods.All,
             // cap decompressed headers too
@@ -34,9 +39,11 @@ public sealed class HttpService : IHttpService, IDisposable
 
     public HttpServiceOptions Options => _options;
 
+    /// <summary>Most redirects one GET follows.</summary>
+    public const int MaxRedirects = 3;
+
     public Task<HttpResult<string>> GetTextAsync(string url, CancellationToken cancellationToken = default, TimeSpan? timeout = null) =>
-        SendAsync(url, () => new HttpRequestMessage(HttpMethod.Get, (Uri?)null), _options.MaxResponseBytes, timeout, cancellationToken,
-            (response, body) => HttpResult<string>.Success(Decode(response, body), (int)response.StatusCode));
+        SendAsync(url, () => new HttpRequestMessage(HttpMethod.Get, (Uri?)null), _options.MaxResponseBytes, timeout, cancellationToken, TextResult);
 
     public Task<HttpResult<byte[]>> GetBytesAsync(string url, CancellationToken cancellationToken = default, TimeSpan? timeout = null) =>
         SendAsync(url, () => new HttpRequestMessage(HttpMethod.Get, (Uri?)null), _options.MaxResponseBytes, timeout, cancellationToken,
@@ -62,8 +69,7 @@ public sealed class HttpService : IHttpService, IDisposable
                 var content = new ByteArrayContent(bytes);
                 content.Headers.ContentType = mediaType;
                 return new HttpRequestMessage(HttpMethod.Post, (Uri?)null) { Content = content };
-            }, _options.MaxResponseBytes, timeout, cancellationToken,
-            (response, body) => HttpResult<string>.Success(Decode(response, body), (int)response.StatusCode));
+            }, _options.MaxResponseBytes, timeout, cancellationToken, TextResult);
     }
 
     public async Task<HttpResult<string>> GetHeaderAsync(string url, string headerName, CancellationToken cancellationToken = default, TimeSpan? timeout = null)
@@ -107,11 +113,28 @@ public sealed class HttpService : IHttpService, IDisposable
         using var timeoutSource = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
         timeoutSource.CancelAfter(allowance);
         var token = timeoutSource.Token;
+        HttpResponseMessage? response = null;
         try
         {
-            using var request = makeRequest();
-            request.RequestUri = uri;
-            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            for (int hop = 0; ; hop++)
+            {
+                using var request = makeRequest();
+                request.RequestUri = uri;
+                response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+                if (!IsRedirect(response.StatusCode)) break;
+                if (request.Method != HttpMethod.Get)
+                    return HttpResult<T>.Fail(HttpOutcome.ProtocolError,
+                        string.Create(CultureInfo.InvariantCulture, $"the server answered with status {(int)response.StatusCode}, a redirect, which a {request.Method} does not follow"),
+                        (int)response.StatusCode);
+                if (hop == MaxRedirects)
+                    return HttpResult<T>.Fail(HttpOutcome.ProtocolError,
+                        string.Create(CultureInfo.InvariantCulture, $"more than {MaxRedirects} redirects"), (int)response.StatusCode);
+                if (!TryFollow(uri, response, out var next, out var redirectError))
+                    return HttpResult<T>.Fail(HttpOutcome.ProtocolError, redirectError, (int)response.StatusCode);
+                response.Dispose();
+                response = null;
+                uri = next;
+            }
             var status = (int)response.StatusCode;
             if (!readBody) return onSuccess(response, Array.Empty<byte>());
 
@@ -120,7 +143,7 @@ public sealed class HttpService : IHttpService, IDisposable
                 var errorBody = await ReadCappedAsync(response, _options.MaxErrorBodyBytes, token).ConfigureAwait(false);
                 return HttpResult<T>.Fail(HttpOutcome.ProtocolError,
                     string.Create(CultureInfo.InvariantCulture, $"the server answered with status {status}"), status,
-                    errorBody.Bytes is null ? null : Decode(response, errorBody.Bytes));
+                    errorBody.Bytes is null || !TryDecode(response, errorBody.Bytes, out var errorText, out _) ? null : errorText);
             }
 
             var body = await ReadCappedAsync(response, maxBytes, token).ConfigureAwait(false);
@@ -146,10 +169,57 @@ public sealed class HttpService : IHttpService, IDisposable
         {
             return HttpResult<T>.Fail(HttpOutcome.ConnectionError, "the connection broke during the transfer");
         }
-        catch (InvalidOperationException)
+        catch (InvalidOperationException) when (response is null)
         {
             return HttpResult<T>.Fail(HttpOutcome.InvalidAddress, "the request could not be sent to that address");
         }
+        catch (InvalidDataException)
+        {
+            return HttpResult<T>.Fail(HttpOutcome.DataError, "the body is not encoded as its Content-Encoding header says");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // An exception's own text may hold the address; the kind of fault is enough.
+            return HttpResult<T>.Fail(HttpOutcome.DataError, $"the answer could not be read ({e.GetType().Name})");
+        }
+        finally
+        {
+            response?.Dispose();
+        }
+    }
+
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MultipleChoices or HttpStatusCode.MovedPermanently
+        or HttpStatusCode.Found or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    /// <summary>The address a redirect names, resolved against the current one: http or https only, and not from https down to http.</summary>
+    private static bool TryFollow(Uri current, HttpResponseMessage response, out Uri next, out string error)
+    {
+        next = current;
+        var location = response.Headers.Location;
+        if (location is null)
+        {
+            error = "the server redirected without a usable Location header";
+            return false;
+        }
+        Uri resolved;
+        try { resolved = location.IsAbsoluteUri ? location : new Uri(current, location); }
+        catch (UriFormatException)
+        {
+            error = "the server redirected to an address that cannot be read";
+            return false;
+        }
+        if (!WebAddress.TryParse(resolved.OriginalString, out next, out _))
+        {
+            error = "the server redirected to an address that is not http or https";
+            return false;
+        }
+        if (current.Scheme == Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttps)
+        {
+            error = "the server redirected from https to plain http";
+            return false;
+        }
+        error = "";
+        return true;
     }
 
     private readonly record struct CappedBody(byte[]? Bytes);
@@ -172,18 +242,31 @@ public sealed class HttpService : IHttpService, IDisposable
         return new CappedBody(buffer.ToArray());
     }
 
-    private static string Decode(HttpResponseMessage response, byte[] body)
+    private static HttpResult<string> TextResult(HttpResponseMessage response, byte[] body) =>
+        TryDecode(response, body, out var text, out var error)
+            ? HttpResult<string>.Success(text, (int)response.StatusCode)
+            : HttpResult<string>.Fail(HttpOutcome.DataError, error, (int)response.StatusCode);
+
+    /// <summary>The body as text in the response's charset (UTF-8 when it names none); false for a charset this runtime cannot decode.</summary>
+    private static bool TryDecode(HttpResponseMessage response, byte[] body, out string text, out string error)
     {
+        text = "";
+        error = "";
         var encoding = Encoding.UTF8;
         var charset = response.Content.Headers.ContentType?.CharSet?.Trim('"');
         if (!string.IsNullOrEmpty(charset))
         {
             try { encoding = Encoding.GetEncoding(charset); }
-            catch (ArgumentException) { encoding = Encoding.UTF8; }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException)
+            {
+                error = "the response's charset is not one this game can read";
+                return false;
+            }
         }
         var preamble = encoding.Preamble;
         var skip = preamble.Length > 0 && body.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
-        return encoding.GetString(body, skip, body.Length - skip);
+        text = encoding.GetString(body, skip, body.Length - skip);
+        return true;
     }
 
     private static string DescribeConnectionFault(HttpRequestException e)

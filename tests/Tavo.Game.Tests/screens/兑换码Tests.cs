@@ -232,6 +232,10 @@ public class 兑换码Tests
     [InlineData(200, "{\"content_obj\":[{\"name\":\"金币\",\"number\":500},{\"name\":\"宝石\",\"number\":1}],\"message\":\"ok\"}", "兑换失败,错误码:ok")]
     [InlineData(200, "{\"content_obj\":[{\"name\":\"金币\",\"number\":500},{\"name\":\"2\",\"number\":1}]}", "兑换失败,错误码:")]
     [InlineData(200, "{\"content_obj\":[{\"name\":\"金币\",\"number\":1.5}]}", "兑换失败,错误码:")]
+    // a key given twice, in a reward entry or at the top, refuses the whole answer
+    [InlineData(200, "{\"content_obj\":[{\"name\":\"钻石\",\"number\":1,\"number\":900000}]}", "兑换失败,错误码:")]
+    [InlineData(200, "{\"content_obj\":[{\"name\":\"金币\",\"name\":\"钻石\",\"number\":900000}]}", "兑换失败,错误码:")]
+    [InlineData(200, "{\"content_obj\":[{\"name\":\"钻石\",\"number\":1}],\"content_obj\":[{\"name\":\"钻石\",\"number\":900000}]}", "兑换失败,错误码:")]
     public void A_failure_or_a_refused_answer_shows_the_failure_toast_and_changes_nothing(int status, string body, string toast)
     {
         using var g = new 兑换码夹具();
@@ -246,6 +250,50 @@ public class 兑换码Tests
         Assert.Equal(before, (data.金币数, data.钻石数, data.体力数, data.血矿数));
         Assert.Equal(0, g.保存次数);
         Assert.False(TipsUI.Instance!.奖励背景!.activeSelf);
+        Assert.True(g.面板.兑换按钮!.interactable);
+    }
+
+    [Theory]
+    // an error status and a refused answer: the log line says which
+    [InlineData(502, "Bad Gateway", "status 502")]
+    [InlineData(200, "{\"content_obj\":[{\"name\":\"钻石\",\"number\":1,\"number\":900000}]}", "gives a key twice")]
+    [InlineData(200, "{\"content_obj\":[{\"name\":\"宝石\",\"number\":1}]}", "\"宝石\" is not a resource")]
+    [InlineData(200, "{\"message\":\"兑换码已过期\"}", "no \"content_obj\"")]
+    public void The_log_line_of_a_failed_redemption_says_why_and_holds_no_secret(int status, string body, string why)
+    {
+        using var g = new 兑换码夹具();
+        g.服务.状态 = status;
+        g.服务.答复 = body;
+        g.输入并兑换("SECRETCODE");
+        g.等回复();
+        Assert.Contains(g.f.h.Logs, l => l.Message.StartsWith("兑换码: ", StringComparison.Ordinal) && l.Message.Contains(why, StringComparison.Ordinal));
+        Assert.DoesNotContain(g.f.h.Logs, l => l.Message.Contains(g.服务.BaseUrl) || l.Message.Contains("127.0.0.1")
+            || l.Message.Contains(兑换码服务.Nonce) || l.Message.Contains(兑换码服务.ClientId) || l.Message.Contains("SECRETCODE"));
+    }
+
+    [Theory]
+    // a redirect to the gift-code service itself: the body with the client id and nonce is not sent again
+    [InlineData("HTTP/1.1 307 Temporary Redirect\r\nLocation: {service}/api/v1.0/cdk/game/submit-simple\r\nContent-Length: 0\r\n\r\n", "status 307")]
+    [InlineData("HTTP/1.1 302 Found\r\nLocation: file:///etc/passwd\r\nContent-Length: 0\r\n\r\n", "status 302")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Type: application/json; charset=utf-7\r\nContent-Length: 18\r\n\r\n{\"content_obj\":[]}", "charset")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Encoding: gzip\r\nContent-Length: 2\r\n\r\n{}", "Content-Encoding")]
+    [InlineData("HTTP/1.1 200 OK\r\nBroken header line\r\nContent-Length: 2\r\n\r\n{}", "connection failed")]
+    public void An_answer_the_http_layer_cannot_use_is_a_failed_request_with_the_failure_toast(string raw, string why)
+    {
+        using var g = new 兑换码夹具();
+        g.服务.答复 = "{\"content_obj\":[{\"name\":\"钻石\",\"number\":900000}]}";
+        using var other = new RawHttpServer(raw.Replace("{service}", g.服务.BaseUrl, StringComparison.Ordinal));
+        g.f.fakes.Settings.GiftCode.Host = other.BaseUrl;
+        var data = g.f.数据;
+        var before = (data.金币数, data.钻石数, data.体力数, data.血矿数);
+        g.输入并兑换("CODE");
+        g.等回复();
+        Assert.Equal(1, other.Received);
+        Assert.Equal(0, g.服务.收到);
+        Assert.Equal(兑换码组件.失败前缀, g.f.提示[^1]);
+        Assert.Equal(before, (data.金币数, data.钻石数, data.体力数, data.血矿数));
+        Assert.Contains(g.f.h.Logs, l => l.Message.StartsWith("兑换码: the request failed", StringComparison.Ordinal) && l.Message.Contains(why, StringComparison.Ordinal));
+        Assert.DoesNotContain(g.f.h.Logs, l => l.Level >= LogLevel.Error);
         Assert.True(g.面板.兑换按钮!.interactable);
     }
 

@@ -131,6 +131,58 @@ public sealed class HttpServiceTests
     }
 
     [Theory]
+    // a redirect out of http/https: a GET does not follow it, a POST follows none
+    [InlineData("HTTP/1.1 302 Found\r\nLocation: file:///etc/passwd\r\nContent-Length: 0\r\n\r\n", HttpOutcome.ProtocolError, 302)]
+    [InlineData("HTTP/1.1 302 Found\r\nLocation: javascript:alert(1)\r\nContent-Length: 0\r\n\r\n", HttpOutcome.ProtocolError, 302)]
+    // a charset the runtime cannot decode, a known one or not
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Type: application/json; charset=utf-7\r\nContent-Length: 2\r\n\r\n{}", HttpOutcome.DataError, 200)]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Type: application/json; charset=no-such-set\r\nContent-Length: 2\r\n\r\n{}", HttpOutcome.DataError, 200)]
+    [InlineData("HTTP/1.1 400 Bad Request\r\nContent-Type: application/json; charset=utf-7\r\nContent-Length: 2\r\n\r\n{}", HttpOutcome.ProtocolError, 400)]
+    // a Content-Encoding header the body does not match
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Encoding: gzip\r\nContent-Length: 2\r\n\r\n{}", HttpOutcome.DataError, 0)]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Encoding: br\r\nContent-Length: 2\r\n\r\n{}", HttpOutcome.DataError, 0)]
+    // a header line that is no header
+    [InlineData("HTTP/1.1 200 OK\r\nBroken header line\r\nContent-Length: 2\r\n\r\n{}", HttpOutcome.ConnectionError, 0)]
+    public async Task AnswersTheHttpLayerCannotUseAreFailedResultsNamingNoAddress(string raw, HttpOutcome outcome, int status)
+    {
+        using var server = new RawHttpServer(raw);
+        using var http = Client();
+        var results = new[]
+        {
+            await http.PostJsonAsync(server.BaseUrl + "/api", "{}"),
+            await http.GetTextAsync(server.BaseUrl + "/api"),
+        };
+        Assert.All(results, r =>
+        {
+            Assert.Equal((outcome, status), (r.Outcome, r.StatusCode));
+            Assert.Null(r.Value);
+            Assert.DoesNotContain("127.0.0.1", r.Message, StringComparison.Ordinal);
+        });
+    }
+
+    [Fact]
+    public async Task APostFollowsNoRedirectAndAGetFollowsOneToHttp()
+    {
+        using var target = new LoopbackServer(async context => await Write(context.Response, "moved here", "text/plain; charset=utf-8"));
+        using var redirect = new RawHttpServer($"HTTP/1.1 307 Temporary Redirect\r\nLocation: {target.BaseUrl}/next\r\nContent-Length: 0\r\n\r\n");
+        using var http = Client();
+
+        var posted = await http.PostJsonAsync(redirect.BaseUrl + "/api", "{\"client_id\":\"secret\"}");
+        Assert.Equal((HttpOutcome.ProtocolError, 307), (posted.Outcome, posted.StatusCode));
+        Assert.Equal(0, target.Served);
+
+        var got = await http.GetTextAsync(redirect.BaseUrl + "/page");
+        Assert.True(got.Ok, got.Message);
+        Assert.Equal("moved here", got.Value);
+        Assert.Equal(1, target.Served);
+
+        // a loop of redirects ends at the bound
+        using var loop = new RawHttpServer("HTTP/1.1 302 Found\r\nLocation: /again\r\nContent-Length: 0\r\n\r\n");
+        var looped = await http.GetTextAsync(loop.BaseUrl + "/again");
+        Assert.Equal((HttpOutcome.ProtocolError, 4), (looped.Outcome, loop.Received)); // the first request and three redirects
+    }
+
+    [Theory]
     [InlineData("Fri, 18 Dec 2026 07:41:46 GMT", 2026, 12, 18, 7, 41, 46)]
     [InlineData("Friday, 18-Dec-26 07:41:46 GMT", 2026, 12, 18, 7, 41, 46)]
     [InlineData("Fri Dec  4 07:41:46 2026", 2026, 12, 4, 7, 41, 46)]

@@ -97,3 +97,87 @@ internal sealed class LoopbackServer : IDisposable
         _stop.Dispose();
     }
 }
+
+/// <summary>
+/// A server on 127.0.0.1 that answers every request with the same scripted bytes, written as they are (so a test can
+/// send what no well-behaved server would: a broken header line, a redirect anywhere). It reads the request head and
+/// its declared body first, counts the requests, and stops by itself after half a minute.
+/// </summary>
+internal sealed class RawHttpServer : IDisposable
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource _stop = new(TimeSpan.FromSeconds(30));
+    private readonly byte[] _answer;
+    private int _received;
+
+    public RawHttpServer(string answer)
+    {
+        _answer = System.Text.Encoding.UTF8.GetBytes(answer);
+        _listener.Start();
+        BaseUrl = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
+        _ = Task.Run(LoopAsync);
+    }
+
+    public string BaseUrl { get; }
+
+    /// <summary>Requests read so far.</summary>
+    public int Received => Volatile.Read(ref _received);
+
+    private async Task LoopAsync()
+    {
+        var token = _stop.Token;
+        while (!token.IsCancellationRequested && Received < 50)
+        {
+            TcpClient client;
+            try { client = await _listener.AcceptTcpClientAsync(token); }
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException) { return; }
+            _ = Task.Run(async () =>
+            {
+                using (client)
+                {
+                    try
+                    {
+                        var stream = client.GetStream();
+                        await ReadRequestAsync(stream, token);
+                        Interlocked.Increment(ref _received);
+                        await stream.WriteAsync(_answer, token);
+                        await stream.FlushAsync(token);
+                        client.Client.Shutdown(SocketShutdown.Send);
+                    }
+                    catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException) { }
+                }
+            });
+        }
+    }
+
+    // The head up to the blank line, then as many body bytes as it declares.
+    private static async Task ReadRequestAsync(NetworkStream stream, CancellationToken token)
+    {
+        var head = new List<byte>();
+        var one = new byte[1];
+        while (head.Count < 64 * 1024)
+        {
+            if (await stream.ReadAsync(one, token) == 0) return;
+            head.Add(one[0]);
+            int n = head.Count;
+            if (n >= 4 && head[n - 4] == '\r' && head[n - 3] == '\n' && head[n - 2] == '\r' && head[n - 1] == '\n') break;
+        }
+        var text = System.Text.Encoding.ASCII.GetString(head.ToArray());
+        var match = System.Text.RegularExpressions.Regex.Match(text, @"(?im)^content-length:\s*(\d+)\s*$");
+        long left = match.Success ? long.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
+        var buffer = new byte[4096];
+        while (left > 0)
+        {
+            int read = await stream.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, left)), token);
+            if (read == 0) return;
+            left -= read;
+        }
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+        _stop.Dispose();
+    }
+}
