@@ -5,6 +5,8 @@ namespace Tavo.Config;
 /// <summary>
 /// What the shop screens are built with: the daily hero shop's slots, the diamond shop's buttons and chests, the
 /// watch-ad widgets and which screen hosts each of them. The screens read it when they are built; nothing writes it.
+/// Optional member: 去除广告界面 (left out, the diamond shop hosts the ad-free panel). Every other member, here and in
+/// the slot, button and chest records below, is required.
 /// </summary>
 public class 商店Data
 {
@@ -29,7 +31,7 @@ public class 商店Data
     /// <summary>Chests that open free after a video, then hide for a cooldown.</summary>
     public List<广告宝箱配置> 广告宝箱列表 = new();
     /// <summary>The screen that hosts the ad-free panel.</summary>
-    public string 去除广告界面 = 钻石商店界面;
+    [可缺省] public string 去除广告界面 = 钻石商店界面;
 }
 
 public struct 英雄商店槽位

@@ -2,7 +2,10 @@ using Tavo.Framework;
 
 namespace Tavo.Config;
 
-/// <summary>One battle-line skill record.</summary>
+/// <summary>
+/// One battle-line skill record. Optional members: 被动技能 and 战场技能 (nullable: a record names only the skill
+/// its kind uses, and many name neither). Every other member is required.
+/// </summary>
 public struct 战线技能结构体
 {
     public 战线技能类型 战线技能类型;

@@ -2,7 +2,10 @@ using Tavo.Framework;
 
 namespace Tavo.Config;
 
-/// <summary>One commander skill record.</summary>
+/// <summary>
+/// One commander skill record. Every member is required; 指挥官技能 is nullable for the reader, but the table check
+/// refuses a record without its effect.
+/// </summary>
 public struct 技能结构
 {
     public 指挥官技能类型 指挥官技能类型;

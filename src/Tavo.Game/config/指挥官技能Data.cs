@@ -3,10 +3,13 @@ using Tavo.Save;
 
 namespace Tavo.Config;
 
-/// <summary>The commander skills.</summary>
+/// <summary>
+/// The commander skills. Optional member: 指挥官技能结构 (left out, the table has no skill, and the commander screen
+/// says "暂无可用的指挥官技能"). Every other member here and in <see cref="技能结构"/> is required.
+/// </summary>
 public class 指挥官技能Data
 {
-    public List<技能结构> 指挥官技能结构 = new();
+    [可缺省] public List<技能结构> 指挥官技能结构 = new();
 
     /// <summary>(true, a deep copy of the equipped skill) or (false, an empty record).</summary>
     public (bool, 技能结构) 获取当前指挥官技能() => 获取当前指挥官技能(DataManager.当前玩家数据.当前选择的指挥官技能);

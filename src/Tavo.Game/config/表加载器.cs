@@ -69,10 +69,15 @@ public static class 表加载器
         {
             throw new ConfigException(文件, "$", $"the file cannot be read: {ex.Message}", ex);
         }
-        var table = 解析<T>(bytes, 文件);
-        表校验.校验重复键(bytes, 文件);
+        // A table saved by an editor that writes a byte-order mark reads as the same table.
+        ReadOnlySpan<byte> json = bytes;
+        if (json.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        var table = 解析<T>(json, 文件);
+        表校验.校验重复键(json, 文件);
         return table;
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     /// <summary>Parses the text of one table; <paramref name="文件"/> names it in errors.</summary>
     public static T 解析<T>(ReadOnlySpan<byte> json, string 文件) where T : class
@@ -85,12 +90,46 @@ public static class 表加载器
         catch (JsonException ex)
         {
             var where = ex.LineNumber is long line ? $" (line {line + 1})" : "";
-            throw new ConfigException(文件, ex.Path ?? "$", 清理消息(ex.Message) + where, ex);
+            var path = ex.Path ?? "$";
+            var problem = 清理消息(ex.Message);
+            if (缺少成员(problem, out var named, out var only))
+            {
+                problem = named;
+                // one missing member of the record the reader stopped in: the path names it
+                if (only is not null) path += "." + only;
+            }
+            throw new ConfigException(文件, path, problem + where, ex);
         }
         catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
         {
             throw new ConfigException(文件, "$", ex.Message, ex);
         }
+    }
+
+    // The serializer's words for required members left out of a record (see 表序列化), and the names it lists.
+    private static readonly System.Text.RegularExpressions.Regex s_缺少 =
+        new(@"JSON deserialization for type '[^']*' was missing required properties including: (?<names>.*?)\.?$",
+            System.Text.RegularExpressions.RegexOptions.Singleline);
+
+    /// <summary>
+    /// Rewords the serializer's fault for missing required members as the table's own: the members named, the
+    /// type's CLR name left out. <paramref name="only"/> is the one missing member when the fault is the record's
+    /// own (not one inside a skill object, whose path the skill's reader has already folded into its text).
+    /// </summary>
+    private static bool 缺少成员(string message, out string reworded, out string? only)
+    {
+        reworded = message;
+        only = null;
+        var m = s_缺少.Match(message);
+        if (!m.Success) return false;
+        var names = System.Text.RegularExpressions.Regex.Matches(m.Groups["names"].Value, "'([^']*)'").Select(n => n.Groups[1].Value).ToList();
+        if (names.Count == 0) return false;
+        var list = string.Join(", ", names.Select(n => $"\"{n}\""));
+        reworded = message[..m.Index] + (names.Count == 1
+            ? $"the member {list} is missing; it is required (a record lists its optional members beside it)."
+            : $"the members {list} are missing; they are required (a record lists its optional members beside it).");
+        if (names.Count == 1 && m.Index == 0) only = names[0];
+        return true;
     }
 
     /// <summary>The serializer's message without its trailing position part.</summary>

@@ -2,6 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Tavo.Engine;
 
 namespace Tavo.Config;
@@ -9,7 +10,10 @@ namespace Tavo.Config;
 /// <summary>
 /// The serializer settings of the design tables: public fields, enum values and enum map keys by
 /// name, colours as "#RRGGBB[AA]", skill fields as objects naming their class in "$type".
-/// Unknown properties are errors, so a misspelt field name is caught at load.
+/// Unknown properties are errors, so a misspelt field name is caught at load. Missing ones are errors too: every
+/// member of a table record is required (a key left out would otherwise read as 0 or "", a free chest or a hero
+/// without damage), except a member that is nullable in its record type or marked <see cref="可缺省Attribute"/>,
+/// where its absence has a meaning. Each record lists its optional members beside its declaration.
 /// </summary>
 public static class 表序列化
 {
@@ -21,6 +25,7 @@ public static class 表序列化
     {
         var options = new JsonSerializerOptions
         {
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { 成员必填 } },
             IncludeFields = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             ReadCommentHandling = JsonCommentHandling.Skip,
@@ -36,6 +41,29 @@ public static class 表序列化
         options.Converters.Add(new 技能Converter<Combat.LogicBase>());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
+    }
+
+    /// <summary>
+    /// Marks every settable member of the game's own records required, unless the member is nullable or marked
+    /// <see cref="可缺省Attribute"/>. Members the serializer skips ([JsonIgnore] run-time state) are not its concern.
+    /// </summary>
+    private static void 成员必填(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || info.Type.Assembly != typeof(表序列化).Assembly) return;
+        var nullability = new System.Reflection.NullabilityInfoContext();
+        foreach (var member in info.Properties)
+        {
+            if (member.Set is null || member.AttributeProvider is not System.Reflection.MemberInfo declared) continue;
+            if (declared.IsDefined(typeof(可缺省Attribute), inherit: true)) continue;
+            var state = declared switch
+            {
+                System.Reflection.FieldInfo f => nullability.Create(f).WriteState,
+                System.Reflection.PropertyInfo p => nullability.Create(p).WriteState,
+                _ => System.Reflection.NullabilityState.Unknown,
+            };
+            if (state == System.Reflection.NullabilityState.Nullable) continue;
+            member.IsRequired = true;
+        }
     }
 
     private sealed class 颜色Converter : JsonConverter<Color>

@@ -231,6 +231,7 @@ public static class 表校验
     {
         const string f = 表加载器.天赋Data文件;
         if (d.天赋列表new == null) throw 错(f, "$.天赋列表new", "the talent chain is missing.");
+        if (d.天赋列表new.Count == 0) throw 错(f, "$.天赋列表new", "the talent chain is empty; it needs at least one talent.");
     }
 
     private static void 校验奖励(奖励Data d, 资源目录 资源)
@@ -250,6 +251,7 @@ public static class 表校验
     {
         const string f = 表加载器.通行证奖励Data文件;
         if (d.新通行证奖励列表 == null) throw 错(f, "$.新通行证奖励列表", "the list is missing.");
+        if (d.新通行证奖励列表.Count == 0) throw 错(f, "$.新通行证奖励列表", "the list is empty; the pass needs the rewards of at least one level.");
         for (int i = 0; i < d.新通行证奖励列表.Count; i++)
         {
             var row = d.新通行证奖励列表[i];

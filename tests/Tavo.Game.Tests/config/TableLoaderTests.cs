@@ -119,6 +119,8 @@ public class TableLoaderTests
         new object[] { "战线Data.json", "战线技能字典.1.0.战线技能类型=立刻执行强化", "$.战线技能字典.1[0].战场技能", "needs" },
         new object[] { "战线Data.json", "战线技能字典={}", "$.战线技能字典", "without gaps" },
         new object[] { "天赋Data.json", "天赋列表new=null", "$.天赋列表new", "missing" },
+        new object[] { "天赋Data.json", "天赋列表new=[]", "$.天赋列表new", "empty" },
+        new object[] { "通行证奖励Data.json", "新通行证奖励列表=[]", "$.新通行证奖励列表", "empty" },
         // A battle line gives its passive to each hero itself: one that needs a 厄加克 as its giver may not be named there.
         new object[] { "战线Data.json", "战线技能字典.1.5.被动技能={\"$type\":\"被动_厄加克\"}", "$.战线技能字典.1[5].被动技能", "厄加克" },
         new object[] { "奖励Data.json", "奖励字典.血矿-", "$.奖励字典.血矿", "every kind" },
@@ -158,6 +160,124 @@ public class TableLoaderTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Theory]
+    // file, the member's path (its record, then the member); a member left out reads as 0 without the required mark
+    [InlineData("商店Data.json", "召唤宝箱列表.1", "钻石花费")]                        // the elite chest would be free
+    [InlineData("商店Data.json", "英雄商店槽位列表.0", "花费")]
+    [InlineData("战场皮肤Data.json", "战场皮肤Structs.1", "解锁花费")]
+    [InlineData("指挥官技能Data.json", "指挥官技能结构.2", "解锁花费")]
+    [InlineData("通行证奖励Data.json", "新通行证奖励列表.3.黄金奖励.奖励列表.0", "数量")]
+    [InlineData("HeroData.json", "英雄数据字典.瑞德.0.角色基础属性", "伤害值")]
+    [InlineData("天赋Data.json", "天赋列表new.5", "最大生命值")]
+    [InlineData("关卡列表.json", "关卡数据列表.2.敌人波次列表.1.0", "生成间隔")]
+    [InlineData("战场皮肤Data.json", "战场皮肤Structs.0", "瓦片")]
+    public void A_member_left_out_of_a_record_stops_the_load_naming_file_path_and_member(string file, string record, string member)
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, file), $"{record}.{member}-");
+            var ex = Assert.Throws<ConfigException>(() => 表加载器.加载全部(dir));
+            Assert.Equal(file, ex.文件);
+            Assert.Equal(JSON路径(record) + "." + member, ex.路径);
+            Assert.Contains($"\"{member}\" is missing", ex.问题);
+            Assert.DoesNotContain("Tavo.", ex.问题);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_member_left_out_of_a_skill_is_named_with_the_skill()
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            var file = Path.Combine(dir, "战线Data.json");
+            var tier = JsonNode.Parse(File.ReadAllText(file))!["战线技能字典"]!["1"]!.AsArray();
+            int i = tier.Select((r, k) => (r, k)).First(x => x.r!["被动技能"]?["$type"]?.GetValue<string>() == "被动_修改攻速").k;
+            破坏(file, $"战线技能字典.1.{i}.被动技能.百分比-");
+            var ex = Assert.Throws<ConfigException>(() => 表加载器.加载全部(dir));
+            Assert.Equal($"$.战线技能字典.1[{i}].被动技能", ex.路径);
+            Assert.Contains("被动_修改攻速", ex.问题);
+            Assert.Contains("\"百分比\" is missing", ex.问题);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    // a member whose absence has a meaning (a battle line without a passive or a battlefield skill is in the shipped
+    // table): no commander skill at all, the ad-free panel in the diamond shop, a tutorial step without illustration
+    [InlineData("指挥官技能Data.json", "指挥官技能结构")]
+    [InlineData("商店Data.json", "去除广告界面")]
+    [InlineData("新手引导Data.json", "新手引导字典.上阵引导.引导预设")]
+    public void An_optional_member_left_out_loads_as_its_meaning(string file, string member)
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            破坏(Path.Combine(dir, file), member + "-");
+            var t = 表加载器.加载全部(dir);
+            switch (file)
+            {
+                case "指挥官技能Data.json": Assert.Empty(t.指挥官技能Data.指挥官技能结构); break;
+                case "商店Data.json": Assert.Equal(商店Data.钻石商店界面, t.商店Data.去除广告界面); break;
+                default: Assert.Equal("", t.新手引导Data.新手引导字典[引导枚举.上阵引导].引导预设); break;
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void Tables_saved_with_a_byte_order_mark_load_and_are_still_checked()
+    {
+        using var h = 测试环境.新建();
+        Bootstrap.注册模板();
+        技能类注册表.注册程序集(typeof(Bootstrap).Assembly);
+        var dir = 表夹具.复制发布表();
+        try
+        {
+            byte[] bom = [0xEF, 0xBB, 0xBF];
+            foreach (var f in Directory.GetFiles(dir, "*.json"))
+                File.WriteAllBytes(f, [.. bom, .. File.ReadAllBytes(f)]);
+            var t = 表加载器.加载全部(dir);
+            Assert.Equal(30, t.HeroData.所有英雄().Count());
+            Assert.Equal(500, t.商店Data.召唤宝箱列表[1].钻石花费);
+
+            // the check for keys given twice reads past the mark too
+            破坏(Path.Combine(dir, "关卡列表.json"), "duplicate-count");
+            var levels = Path.Combine(dir, "关卡列表.json");
+            File.WriteAllBytes(levels, [.. bom, .. File.ReadAllBytes(levels)]);
+            var ex = Assert.Throws<ConfigException>(() => 表加载器.加载全部(dir));
+            Assert.Contains("twice", ex.问题);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    // "a.0.b" as the loader writes it: "$.a[0].b"
+    private static string JSON路径(string dotted) =>
+        "$" + string.Concat(dotted.Split('.').Select(p => int.TryParse(p, out _) ? $"[{p}]" : "." + p));
 
     [Theory]
     [InlineData("空的小黑")]   // an empty object of an enemy's name
@@ -231,23 +351,26 @@ public class TableLoaderTests
         }
     }
 
-    [Fact]
-    public void A_broken_table_under_a_battle_opened_straight_away_shows_the_start_s_message()
+    [Theory]
+    [InlineData("关卡列表.json", "关卡数据列表.4.敌人波次列表.2.0", "生成数量")]
+    [InlineData("商店Data.json", "召唤宝箱列表.1", "钻石花费")]
+    public void A_broken_table_under_a_battle_opened_straight_away_shows_the_start_s_message(string file, string record, string member)
     {
         using var h = 测试环境.新建();
         var dir = 表夹具.复制发布表();
         try
         {
-            破坏(Path.Combine(dir, "关卡列表.json"), "关卡数据列表.4.敌人波次列表.2.0.生成数量-");
+            破坏(Path.Combine(dir, file), $"{record}.{member}-");
             Tavo.Battle.战场场景.直接开战(3, false, 数据目录: dir);
             h.Step(2);
             var loading = Tavo.Platform.LoadUI.Instance;
             Assert.NotNull(loading);
             var shown = loading!.等待什么();
             Assert.StartsWith(Bootstrap.表错误前缀, shown);
-            Assert.Contains("关卡列表.json", shown);
-            Assert.Contains("生成数量", shown);
-            Assert.Contains(h.Logs, l => l.Level == Tavo.Engine.LogLevel.Error && l.Message.Contains("关卡列表.json"));
+            Assert.Contains(file, shown);
+            Assert.Contains(JSON路径(record) + "." + member, shown);
+            Assert.Contains($"\"{member}\" is missing", shown);
+            Assert.Contains(h.Logs, l => l.Level == Tavo.Engine.LogLevel.Error && l.Message.Contains(file));
         }
         finally
         {
