@@ -126,11 +126,14 @@ public sealed class HttpService : IHttpService, IDisposable
                     return HttpResult<T>.Fail(HttpOutcome.ProtocolError,
                         string.Create(CultureInfo.InvariantCulture, $"the server answered with status {(int)response.StatusCode}, a redirect, which a {request.Method} does not follow"),
                         (int)response.StatusCode);
-                if (hop == MaxRedirects)
-                    return HttpResult<T>.Fail(HttpOutcome.ProtocolError,
-                        string.Create(CultureInfo.InvariantCulture, $"more than {MaxRedirects} redirects"), (int)response.StatusCode);
-                if (!TryFollow(uri, response, out var next, out var redirectError))
+                var next = uri;
+                var redirectError = string.Create(CultureInfo.InvariantCulture, $"more than {MaxRedirects} redirects");
+                if (hop == MaxRedirects || !TryFollow(uri, response, out next, out redirectError))
+                {
+                    // a header read takes the header of the redirect it cannot follow (any status counts there)
+                    if (!readBody) break;
                     return HttpResult<T>.Fail(HttpOutcome.ProtocolError, redirectError, (int)response.StatusCode);
+                }
                 response.Dispose();
                 response = null;
                 uri = next;

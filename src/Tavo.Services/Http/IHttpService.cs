@@ -17,7 +17,8 @@ public interface IHttpService
     Task<HttpResult<byte[]>> GetImageAsync(string url, CancellationToken cancellationToken = default, TimeSpan? timeout = null);
 
     /// <summary>POST a JSON text (UTF-8) with the given content type; the value is the response body text.
-    /// An error status gives <see cref="HttpOutcome.ProtocolError"/> with the body in <see cref="HttpResult{T}.ErrorBody"/>.</summary>
+    /// An error status gives <see cref="HttpOutcome.ProtocolError"/> with the body in <see cref="HttpResult{T}.ErrorBody"/>;
+    /// a POST follows no redirect, so a 3xx answer is a <see cref="HttpOutcome.ProtocolError"/> too (GETs follow a few).</summary>
     Task<HttpResult<string>> PostJsonAsync(string url, string json, string contentType = "application/json",
         CancellationToken cancellationToken = default, TimeSpan? timeout = null);
 
