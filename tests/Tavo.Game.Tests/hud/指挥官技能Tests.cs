@@ -594,6 +594,91 @@ public class 指挥官技能Tests
         Assert.Equal(StaticType.cameraSize, world.orthographicSize, 3);
     }
 
+    [Theory]
+    [InlineData("取消区")]
+    [InlineData("空格")]
+    [InlineData("目标已死")]
+    public void After_a_drag_that_cast_nothing_the_button_still_takes_a_drag_that_casts(string 落空)
+    {
+        using var env = 开战("火线晋升");
+        var doomed = env.放置(2, 2, 英雄种族.瑞德);
+        var living = env.放置(4, 3, 英雄种族.布鲁);
+        env.h.Step(2);
+        switch (落空)
+        {
+            case "取消区":
+                拖箭头到(env, env.格(4, 3).transform.position, release: false);
+                var cancel = 输入.取消释放!;
+                var over = cancel.GetComponentInParent<Canvas>()!.WorldToScreen(cancel.transform.position);
+                Pointer.MoveTo(over);
+                env.h.Step(1);
+                Pointer.Release(over);
+                break;
+            case "空格":
+                拖箭头到(env, env.格(3, 1).transform.position, release: false);
+                Pointer.Release();
+                break;
+            case "目标已死":
+                拖箭头到(env, env.格(2, 2).transform.position, release: false);
+                doomed.bDead = true;
+                Pointer.Release();
+                break;
+        }
+        env.h.Step(1);
+        Assert.True(按钮.技能可以释放);
+        Assert.Equal((1, 0), (living.Level, living.Star));
+        Assert.Equal(1f, Time.timeScale, 3);
+
+        拖箭头到(env, env.格(4, 3).transform.position);
+        env.h.Step(2);
+        Assert.Equal((3, 3), (living.Level, living.Star));
+        Assert.False(按钮.技能可以释放);
+        Assert.Equal(1f, Time.timeScale, 3);
+        Assert.True(输入.底部UI!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("已用")]
+    [InlineData("战斗结束")]
+    public void A_drag_of_a_spent_skill_or_after_the_battle_ended_neither_zooms_nor_slows_nor_casts(string 情形)
+    {
+        using var env = 开战("火线晋升");
+        var first = env.放置(2, 2, 英雄种族.瑞德);
+        var second = env.放置(4, 3, 英雄种族.布鲁);
+        env.h.Step(2);
+        var world = MainManager.Instance!.mCamera!;
+        var uiCam = MainManager.Instance!.uiCamera!;
+        float speed = 1f;
+        if (情形 == "已用")
+        {
+            拖箭头到(env, env.格(2, 2).transform.position);
+            Assert.Equal((3, 3), (first.Level, first.Star));
+            Assert.False(按钮.技能可以释放);
+        }
+        else
+        {
+            env.battle.关卡失败();
+            speed = 0f;
+        }
+        env.h.Step(1);
+        // The button still takes the pointer (the spent animation has not ended; the defeat panel is not up yet).
+        Assert.True(按钮.技能按钮!.raycastTarget);
+
+        拖箭头到(env, env.格(4, 3).transform.position, release: false);
+        Assert.True(输入.拖拽中);
+        env.h.Step(10);
+        Assert.Equal(speed, Time.timeScale, 3);
+        Assert.Equal(StaticType.cameraSize, uiCam.orthographicSize, 3);
+        Assert.Equal(StaticType.cameraSize, world.orthographicSize, 3);
+        Assert.False(输入.箭头根!.gameObject.activeSelf);
+        Assert.False(输入.取消释放!.activeSelf);
+        Assert.True(输入.底部UI!.activeSelf);
+        Pointer.Release();
+        env.h.Step(2);
+        Assert.Equal((1, 0), (second.Level, second.Star));
+        Assert.Equal(speed, Time.timeScale, 3);
+    }
+
     [Fact]
     public void A_button_destroyed_in_the_middle_of_a_drag_leaves_no_slow_down_behind()
     {
