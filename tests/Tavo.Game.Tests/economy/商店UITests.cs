@@ -73,6 +73,58 @@ public class 商店UITests
         Assert.Empty(f.h.Errors);
     }
 
+    [Theory]
+    [InlineData(2027, 1, 15)]  // January
+    [InlineData(2026, 12, 1)]  // the 1st
+    [InlineData(2026, 12, 31)] // the last day of a month of 31
+    [InlineData(2026, 11, 30)] // of 30
+    [InlineData(2027, 2, 28)]  // of February
+    [InlineData(2028, 2, 29)]  // of a leap February
+    public void A_refresh_stored_today_keeps_the_offer_whatever_the_day_and_month(int y, int m, int d)
+    {
+        using var f = new 经济夹具();
+        存日期(y, m, d);
+        f.现在 = new DateTime(y, m, d, 18, 0, 0);
+        var sold = new 购买英雄结构体 { 已经买了 = true, 英雄名称 = f.数据.当前选择出站的英雄[英雄种族.瑞德] };
+        f.数据.购买英雄字典["英雄商店1"] = sold;
+        f.打开("shop");
+
+        Assert.Equal((y, m, d), 日期());
+        Assert.Equal(new DateTime(y, m, d).AddDays(1), 商店.下次刷新时间);
+        Assert.Equal(sold, f.数据.购买英雄字典["英雄商店1"]);
+        Assert.True(商店.购买随机英雄列表[0].已售罄!.activeSelf);
+        Assert.DoesNotContain(f.h.Logs, l => l.Message.Contains("no calendar day"));
+    }
+
+    [Fact]
+    public void Every_refresh_offers_three_different_heroes_each_slot_showing_the_hero_a_purchase_grants()
+    {
+        using var f = new 经济夹具();
+        // One hero a race: six heroes, so a roll that let a name repeat would show within a few refreshes.
+        var table = f.配置.HeroData.英雄数据字典;
+        foreach (var race in table.Keys.ToList()) table[race] = [table[race][1]];
+        f.数据.钻石数 = 10 * 20;
+        f.打开("shop");
+        for (int i = 0; i < 20; i++)
+        {
+            商店.钻石刷新();
+            var shown = 商店.购买随机英雄列表.Select(s => s.名称!.text).ToList();
+            Assert.Equal(3, shown.Distinct().Count());
+            Assert.Equal(名称(f), shown);
+        }
+        Assert.Equal(0, f.数据.钻石数);
+
+        // What the slot shows is what it sells.
+        var slot = 商店.购买随机英雄列表[1];
+        var name = slot.名称!.text;
+        Assert.True(经济通用.查找英雄(f.配置.HeroData, name, out var hero));
+        f.数据.已经获得的英雄[hero.英雄种族].Remove(name);
+        f.数据.钻石数 = slot.花费;
+        slot.购买();
+        Assert.Contains(name, f.数据.已经获得的英雄[hero.英雄种族]);
+        Assert.Equal(name, slot.名称.text);
+    }
+
     [Fact]
     public void Buying_an_owned_hero_gives_5_fragments_marks_the_slot_sold_out_and_a_second_buy_is_refused()
     {

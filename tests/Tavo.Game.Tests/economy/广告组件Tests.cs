@@ -128,6 +128,49 @@ public class 广告组件Tests
         Assert.False(AdsManager.免广告中(f.数据)); // ad-free until that day's 00:00
     }
 
+    [Theory]
+    [InlineData(0)]  // the panel opened again the same day
+    [InlineData(20)] // later in the month
+    public void Exactly_100_diamonds_buy_the_ad_free_month_and_until_it_ends_the_panel_neither_offers_nor_charges_it_again(int daysLater)
+    {
+        using var f = new 经济夹具();
+        f.现在 = 十点;
+        f.数据.钻石数 = 去除广告组件.价格;
+        f.打开("chests");
+        var panel = 组件<去除广告组件>();
+        var buy = panel.去广告按钮!;
+        Assert.True(buy.activeSelf);
+        // The panel is at the foot of the screen's scroll.
+        var scroll = buy.GetComponentInParent<ScrollView>()!;
+        scroll.ScrollToBottom();
+        f.h.Step();
+        var at = 经济夹具.屏幕点(buy);
+
+        f.点(at);
+        Assert.Equal(0, f.数据.钻石数);
+        Assert.False(f.钻石弹窗显示);
+        Assert.False(buy.activeSelf);
+        var end = new DateTime(f.数据.广告特权结束年, f.数据.广告特权结束月, f.数据.广告特权结束日);
+        Assert.Equal(十点.Date.AddMonths(1), end);
+
+        f.数据.钻石数 = 500;
+        经济界面.钻石商店界面!.SetActive(false);
+        f.现在 = 十点.AddDays(daysLater);
+        f.打开("chests");
+        Assert.False(buy.activeSelf);
+        scroll.ScrollToBottom();
+        f.h.Step();
+        f.点(at);
+        Assert.Equal(500, f.数据.钻石数);
+        Assert.Equal(end, new DateTime(f.数据.广告特权结束年, f.数据.广告特权结束月, f.数据.广告特权结束日));
+
+        // Once the month is over the panel offers it again.
+        经济界面.钻石商店界面.SetActive(false);
+        f.现在 = end.AddSeconds(1);
+        f.打开("chests");
+        Assert.True(buy.activeSelf);
+    }
+
     [Fact]
     public void Buying_with_99_diamonds_opens_the_diamond_popup_and_still_uploads()
     {

@@ -1,3 +1,4 @@
+using Tavo.Engine;
 using Tavo.Config;
 using Tavo.Framework;
 using Tavo.Screens;
@@ -129,6 +130,137 @@ public class 通行证UITests
         Assert.Equal([(1, false), (5, true)], f.奖励条目());
         Assert.Contains(name, f.数据.已经获得的英雄[英雄种族.瑞德]);
         Assert.Equal(5, f.数据.获取当前拥有角色碎片数(name));
+    }
+
+    private static void 设两份奖励(经济夹具 f, int level, List<资源奖励> free, List<资源奖励> golden)
+    {
+        var rows = f.配置.通行证奖励Data.新通行证奖励列表;
+        var row = rows[level];
+        row.普通奖励 = new 新通行证奖励结构体 { 宝箱图标 = row.普通奖励.宝箱图标, 奖励列表 = free };
+        row.黄金奖励 = new 新通行证奖励结构体 { 宝箱图标 = row.黄金奖励.宝箱图标, 奖励列表 = golden };
+        rows[level] = row;
+    }
+
+    private static readonly 资源类型[] 货币 = [资源类型.金币, 资源类型.体力, 资源类型.钻石, 资源类型.血矿];
+
+    private static int 余额(Tavo.Save.玩家数据 d, 资源类型 kind) => kind switch
+    {
+        资源类型.金币 => d.金币数,
+        资源类型.体力 => d.体力数,
+        资源类型.钻石 => d.钻石数,
+        资源类型.血矿 => d.血矿数,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    /// <summary>Heroes of the races, counted in fives: an owned hero is 5, each fragment 1.</summary>
+    private static int 英雄份数(经济夹具 f, IEnumerable<英雄种族> races) => races.Sum(r =>
+        f.数据.已经获得的英雄[r].Count * 5
+        + f.配置.HeroData.英雄数据字典[r].Sum(h => f.数据.获取当前拥有角色碎片数(h.英雄文本数据.角色名称)));
+
+    /// <summary>What a reward of the kind raises, and what it must leave alone.</summary>
+    private static readonly 英雄种族[] 一级种族 = [英雄种族.瑞德, 英雄种族.布鲁, 英雄种族.格润];
+    private static readonly 英雄种族[] 二级种族 = [英雄种族.耶娄, 英雄种族.佩咅, 英雄种族.塞恩];
+
+    private static (int 应变, int 不变) 计量(经济夹具 f, 资源类型 kind)
+    {
+        var primary = 一级种族;
+        var secondary = 二级种族;
+        return kind switch
+        {
+            资源类型.任意角色 => (英雄份数(f, primary.Concat(secondary)), 0),
+            资源类型.一级角色 => (英雄份数(f, primary), 英雄份数(f, secondary)),
+            资源类型.二级角色 => (英雄份数(f, secondary), 英雄份数(f, primary)),
+            _ => (余额(f.数据, kind), 货币.Where(k => k != kind).Sum(k => 余额(f.数据, k))),
+        };
+    }
+
+    [Theory]
+    [InlineData(false, 资源类型.金币)]
+    [InlineData(false, 资源类型.体力)]
+    [InlineData(false, 资源类型.钻石)]
+    [InlineData(false, 资源类型.血矿)]
+    [InlineData(false, 资源类型.任意角色)]
+    [InlineData(false, 资源类型.一级角色)]
+    [InlineData(false, 资源类型.二级角色)]
+    [InlineData(true, 资源类型.金币)]
+    [InlineData(true, 资源类型.体力)]
+    [InlineData(true, 资源类型.钻石)]
+    [InlineData(true, 资源类型.血矿)]
+    [InlineData(true, 资源类型.任意角色)]
+    [InlineData(true, 资源类型.一级角色)]
+    [InlineData(true, 资源类型.二级角色)]
+    public void A_claim_grants_its_own_tracks_set_and_nothing_else(bool golden, 资源类型 kind)
+    {
+        using var f = new 经济夹具();
+        bool hero = !货币.Contains(kind);
+        // The two tracks of the row hold different amounts, so granting the other track's set shows; heroes come
+        // twenty at a time, so a draw from the wrong races shows too.
+        int 本轨 = hero ? 20 : 2, 另一轨 = 本轨 + 1;
+        var mine = new List<资源奖励> { new() { 资源类型 = kind, 数量 = 本轨 } };
+        var others = new List<资源奖励> { new() { 资源类型 = kind, 数量 = 另一轨 } };
+        设两份奖励(f, 0, golden ? others : mine, golden ? mine : others);
+        f.数据.是否已经购买通行证 = true;
+        f.打开("pass");
+        var before = 计量(f, kind);
+        var (一级前, 二级前) = (英雄份数(f, 一级种族), 英雄份数(f, 二级种族));
+
+        if (golden) 行(0).获取黄金奖励();
+        else 行(0).获取免费奖励();
+
+        var after = 计量(f, kind);
+        Assert.Equal(before.应变 + 本轨 * (hero ? 5 : 1), after.应变);
+        Assert.Equal(before.不变, after.不变);
+        if (kind == 资源类型.任意角色)
+        {
+            Assert.True(英雄份数(f, 一级种族) > 一级前);
+            Assert.True(英雄份数(f, 二级种族) > 二级前);
+        }
+        Assert.Equal(golden ? [] : [0], f.数据.已经获得的普通奖励);
+        Assert.Equal(golden ? [0] : [], f.数据.已经获得的黄金奖励);
+        // The popup fills one entry after another.
+        f.h.Step(hero ? 本轨 * 10 : 0);
+        var entries = f.奖励条目();
+        if (hero) Assert.Equal(本轨, entries.Count);
+        else Assert.Equal([(本轨, false)], entries);
+    }
+
+    [Theory]
+    // pass level, free claimed, golden claimed, golden track bought -> row 2's free chest, golden chest
+    [InlineData(1, false, false, false, 通行证Item.状态.未解锁, 通行证Item.状态.未解锁)]
+    [InlineData(1, false, false, true, 通行证Item.状态.未解锁, 通行证Item.状态.未解锁)]
+    [InlineData(2, false, false, false, 通行证Item.状态.可领取, 通行证Item.状态.可领取)]
+    [InlineData(2, false, false, true, 通行证Item.状态.可领取, 通行证Item.状态.可领取)]
+    [InlineData(5, true, false, true, 通行证Item.状态.已领取, 通行证Item.状态.可领取)]
+    [InlineData(5, false, true, true, 通行证Item.状态.可领取, 通行证Item.状态.已领取)]
+    [InlineData(5, true, true, false, 通行证Item.状态.已领取, 通行证Item.状态.已领取)]
+    public void Each_chest_shows_exactly_its_state_and_the_buy_button_shows_only_without_the_golden_track(
+        int level, bool freeClaimed, bool goldenClaimed, bool bought, 通行证Item.状态 free, 通行证Item.状态 golden)
+    {
+        using var f = new 经济夹具();
+        f.数据.玩家等级 = level;
+        if (freeClaimed) f.数据.已经获得的普通奖励.Add(2);
+        if (goldenClaimed) f.数据.已经获得的黄金奖励.Add(2);
+        f.数据.是否已经购买通行证 = bought;
+        f.打开("pass");
+        var r = 行(2);
+        static 通行证Item.状态[] 显示的(GameObject claimed, GameObject locked, GameObject open) =>
+            new[] { (claimed, 通行证Item.状态.已领取), (locked, 通行证Item.状态.未解锁), (open, 通行证Item.状态.可领取) }
+                .Where(p => p.Item1.activeSelf).Select(p => p.Item2).ToArray();
+        Assert.Equal([free], 显示的(r.解锁并领取!, r.未解锁!, r.解锁未领取!));
+        Assert.Equal([golden], 显示的(r.黄金解锁并领取!, r.黄金未解锁!, r.黄金解锁未领取!));
+        Assert.Equal(!bought, 通行证UI.Instance!.激活通行证按钮!.transform.parent!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Exactly_300_diamonds_buy_the_golden_track()
+    {
+        using var f = new 经济夹具();
+        f.数据.钻石数 = StaticType.通行证钻石花费;
+        f.打开("pass");
+        通行证UI.Instance!.激活黄金奖励();
+        Assert.True(f.数据.是否已经购买通行证);
+        Assert.Equal(0, f.数据.钻石数);
+        Assert.False(f.钻石弹窗显示);
     }
 
     [Theory]

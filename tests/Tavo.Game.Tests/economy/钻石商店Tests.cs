@@ -71,6 +71,30 @@ public class 钻石商店Tests
     }
 
     [Fact]
+    public void Every_elite_chest_shows_ten_heroes_the_tenth_of_a_secondary_race()
+    {
+        using var f = new 经济夹具();
+        // A portrait tells the hero's race.
+        var race = new Dictionary<string, 英雄种族>();
+        foreach (var (r, list) in f.配置.HeroData.英雄数据字典)
+            foreach (var h in list)
+                Assert.True(race.TryAdd(经济通用.头像(h)!.name, r));
+        f.打开("chests");
+        var chest = 组件<角色召唤宝箱>(c => c._宝箱类型 == 宝箱类型.精英宝箱);
+        var tips = TipsUI.Instance!;
+        var tenth = new List<英雄种族>();
+        for (int i = 0; i < 20; i++)
+        {
+            chest.广告开启();
+            Assert.Equal(10, f.奖励条目().Count);
+            tenth.Add(race[tips.奖励根!.GetChild(9).GetComponent<奖励预设>()!.图标!.sprite!.name]);
+            tips.关闭奖励();
+            f.h.Step(2);
+        }
+        Assert.All(tenth, r => Assert.True(r >= 英雄种族.耶娄, $"the tenth hero is of {r}"));
+    }
+
+    [Fact]
     public void An_elite_chest_with_every_hero_owned_shows_ten_entries_of_five_fragments()
     {
         using var f = new 经济夹具();

@@ -61,6 +61,18 @@ public class 指挥官技能Tests
         env.h.Step(1);
         Pointer.MoveTo(start + new Vector2(0, -40));
         env.h.Step(1);
+        var finger = 箭头移到(env, world);
+        if (release)
+        {
+            Pointer.Release(finger);
+            env.h.Step(1);
+        }
+        return finger;
+    }
+
+    /// <summary>Moves the finger of a running drag until the arrow's tip stands over <paramref name="world"/>.</summary>
+    private static Vector2 箭头移到(HUD测试环境 env, Vector3 world)
+    {
         var cam = MainManager.Instance!.uiCamera!;
         Vector2 S(Vector3 w) { var s = cam.WorldToScreenPoint(w); return new Vector2(s.X, s.Y); }
         var finger = S(world) - 输入.偏移值;
@@ -69,11 +81,6 @@ public class 指挥官技能Tests
             Pointer.MoveTo(finger);
             env.h.Step(1);
             finger += S(world) - S(输入.箭头尖尖!.position);
-        }
-        if (release)
-        {
-            Pointer.Release(finger);
-            env.h.Step(1);
         }
         return finger;
     }
@@ -542,6 +549,134 @@ public class 指挥官技能Tests
         Assert.Contains(offered, o => o.step == 引导枚举.指挥官技能释放引导);
         玩家数据钩子.展示新手引导 = hook;
         _ = start;
+    }
+
+    [Theory]
+    [InlineData("天雷一击", typeof(点击疗法))]
+    [InlineData("静止领域", typeof(静止领域))]
+    public void A_wave_start_in_the_middle_of_a_drag_leaves_the_drag_working_and_its_release_casts_and_puts_everything_back(string skill, Type placed)
+    {
+        using var env = 开战(skill);
+        var world = MainManager.Instance!.mCamera!;
+        var uiCam = MainManager.Instance!.uiCamera!;
+        拖箭头到(env, env.格(3, 2).transform.position, release: false);
+        Assert.True(输入.拖拽中);
+        int wave = env.battle.当前敌人波次;
+        env.h.RunUntil(() => env.battle.当前敌人波次 > wave, 60 * 600);
+        Assert.True(env.battle.当前敌人波次 > wave);
+        // The ready animation the wave start plays runs to its end while the finger is still down.
+        Assert.Equal(指挥官技能UI.就绪状态, 按钮.animator!.currentState);
+        env.h.RunUntil(() => !按钮.animator.enabled, 60 * 10);
+        Assert.False(按钮.animator.enabled);
+        Assert.Equal(0.3f, Time.timeScale, 3);
+
+        // The arrow still follows the finger: its tip goes over another tile, and the release casts there.
+        var target = env.格(5, 1).transform.position;
+        var finger = 箭头移到(env, target);
+        var tip = 输入.箭头尖尖!.position;
+        Assert.True(Vector2.Distance(new Vector2(target.X, target.Y), new Vector2(tip.X, tip.Y)) < 0.05f);
+        Assert.True(输入.当前是否可以释放技能);
+        Pointer.Release(finger);
+        env.h.Step(1);
+
+        var effect = Assert.Single(GameObject.FindObjectsOfType<Component>(), c => c.GetType() == placed);
+        var at = effect.transform.position;
+        Assert.True(Vector2.Distance(new Vector2(target.X, target.Y), new Vector2(at.X, at.Y)) < 0.05f);
+        Assert.False(按钮.技能可以释放);
+        Assert.Equal(1f, Time.timeScale, 3);
+        Assert.True(输入.底部UI!.activeSelf);
+        Assert.False(输入.取消释放!.activeSelf);
+        Assert.False(输入.箭头根!.gameObject.activeSelf);
+        Assert.False(输入.lineRenderer!.gameObject.activeSelf);
+        Assert.False(输入.拖拽中);
+        Assert.Equal(StaticType.cameraSize, uiCam.orthographicSize, 3);
+        env.h.StepSeconds(0.15);
+        Assert.Equal(StaticType.cameraSize, world.orthographicSize, 3);
+    }
+
+    [Theory]
+    [InlineData("取消区")]
+    [InlineData("空格")]
+    [InlineData("目标已死")]
+    public void After_a_drag_that_cast_nothing_the_button_still_takes_a_drag_that_casts(string 落空)
+    {
+        using var env = 开战("火线晋升");
+        var doomed = env.放置(2, 2, 英雄种族.瑞德);
+        var living = env.放置(4, 3, 英雄种族.布鲁);
+        env.h.Step(2);
+        switch (落空)
+        {
+            case "取消区":
+                拖箭头到(env, env.格(4, 3).transform.position, release: false);
+                var cancel = 输入.取消释放!;
+                var over = cancel.GetComponentInParent<Canvas>()!.WorldToScreen(cancel.transform.position);
+                Pointer.MoveTo(over);
+                env.h.Step(1);
+                Pointer.Release(over);
+                break;
+            case "空格":
+                拖箭头到(env, env.格(3, 1).transform.position, release: false);
+                Pointer.Release();
+                break;
+            case "目标已死":
+                拖箭头到(env, env.格(2, 2).transform.position, release: false);
+                doomed.bDead = true;
+                Pointer.Release();
+                break;
+        }
+        env.h.Step(1);
+        Assert.True(按钮.技能可以释放);
+        Assert.Equal((1, 0), (living.Level, living.Star));
+        Assert.Equal(1f, Time.timeScale, 3);
+
+        拖箭头到(env, env.格(4, 3).transform.position);
+        env.h.Step(2);
+        Assert.Equal((3, 3), (living.Level, living.Star));
+        Assert.False(按钮.技能可以释放);
+        Assert.Equal(1f, Time.timeScale, 3);
+        Assert.True(输入.底部UI!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("已用")]
+    [InlineData("战斗结束")]
+    public void A_drag_of_a_spent_skill_or_after_the_battle_ended_neither_zooms_nor_slows_nor_casts(string 情形)
+    {
+        using var env = 开战("火线晋升");
+        var first = env.放置(2, 2, 英雄种族.瑞德);
+        var second = env.放置(4, 3, 英雄种族.布鲁);
+        env.h.Step(2);
+        var world = MainManager.Instance!.mCamera!;
+        var uiCam = MainManager.Instance!.uiCamera!;
+        float speed = 1f;
+        if (情形 == "已用")
+        {
+            拖箭头到(env, env.格(2, 2).transform.position);
+            Assert.Equal((3, 3), (first.Level, first.Star));
+            Assert.False(按钮.技能可以释放);
+        }
+        else
+        {
+            env.battle.关卡失败();
+            speed = 0f;
+        }
+        env.h.Step(1);
+        // The button still takes the pointer (the spent animation has not ended; the defeat panel is not up yet).
+        Assert.True(按钮.技能按钮!.raycastTarget);
+
+        拖箭头到(env, env.格(4, 3).transform.position, release: false);
+        Assert.True(输入.拖拽中);
+        env.h.Step(10);
+        Assert.Equal(speed, Time.timeScale, 3);
+        Assert.Equal(StaticType.cameraSize, uiCam.orthographicSize, 3);
+        Assert.Equal(StaticType.cameraSize, world.orthographicSize, 3);
+        Assert.False(输入.箭头根!.gameObject.activeSelf);
+        Assert.False(输入.取消释放!.activeSelf);
+        Assert.True(输入.底部UI!.activeSelf);
+        Pointer.Release();
+        env.h.Step(2);
+        Assert.Equal((1, 0), (second.Level, second.Star));
+        Assert.Equal(speed, Time.timeScale, 3);
     }
 
     [Fact]

@@ -120,6 +120,29 @@ public class 指挥官技能选择Tests
     }
 
     [Fact]
+    public void Equipping_an_unlocked_skill_writes_the_save_file_and_uploads_the_cloud_copy()
+    {
+        using var x = new 夹具(0, 测试表);
+        x.f.数据.已经解锁的指挥官技能.AddRange(["甲", "乙"]);
+        x.f.数据.当前选择的指挥官技能 = "甲";
+        // Past the first upload of a new save, so the next one is the equip's own.
+        x.f.h.StepSeconds(12);
+        var cloud = x.f.fakes.CloudSave;
+        int uploads = cloud.Calls.Count(c => c == "Create");
+        x.打开();
+        x.行[1].选择技能();
+        x.f.h.Step(1);
+        Assert.Equal(指挥官技能选择UI.装备, x.按钮文字);
+
+        x.按交互();
+        x.f.h.Step(30);
+        Assert.Equal("乙", x.f.数据.当前选择的指挥官技能);
+        Assert.Equal("乙", SaveCodec.Decode(File.ReadAllBytes(DataManager.Instance.存档文件.SavePath)).Value!.玩家数据.当前选择的指挥官技能);
+        Assert.True(cloud.Calls.Count(c => c == "Create") > uploads);
+        Assert.Equal("乙", SaveCodec.Decode(cloud.DataOf(cloud.Slots[^1].Id)).Value!.玩家数据.当前选择的指挥官技能);
+    }
+
+    [Fact]
     public void Too_few_diamonds_show_the_diamond_popup_and_change_nothing()
     {
         using var x = new 夹具(99, 测试表);

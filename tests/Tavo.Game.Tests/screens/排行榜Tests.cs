@@ -58,8 +58,10 @@ public class 排行榜Tests
         Assert.False(rows[0].Find("头像")!.gameObject.activeSelf);
         Assert.True(rows[2].Find("头像")!.gameObject.activeSelf);
         Assert.False(开始UI.Instance!.gameObject.activeSelf);
+        Assert.False(背景UI.Instance!.gameObject.activeSelf);
         关闭(f);
         Assert.True(开始UI.Instance!.gameObject.activeSelf);
+        Assert.True(背景UI.Instance!.gameObject.activeSelf);
     }
 
     [Fact]

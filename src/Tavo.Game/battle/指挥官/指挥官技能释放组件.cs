@@ -55,6 +55,11 @@ public sealed class 指挥官技能释放组件 : Component, IPointerClickHandle
     public 瓦片? 当前选中瓦片;
 
     private int _介绍代次;
+    /// <summary>
+    /// A drag began on a castable skill and has not ended. The button's ray-cast flag cannot tell: the end of the
+    /// ready animation (a wave start) turns it back on in the middle of a drag.
+    /// </summary>
+    private bool _拖拽已开始;
     private Tween? _镜头;
     private readonly List<RaycastResult> _界面命中 = new();
 
@@ -217,6 +222,7 @@ public sealed class 指挥官技能释放组件 : Component, IPointerClickHandle
         if (cam is not null) 相机缩放(cam, startCameraSize * StaticType.cameraScale);
         操作区域.设置界面相机(startCameraSize * StaticType.cameraScale);
         拖拽中 = true;
+        _拖拽已开始 = true;
         if (技能按钮.Exists()) 技能按钮!.raycastTarget = false;
         TimeScaleArbiter.SetDragging(this, true);
         // A release before any move casts nothing: the arrow starts red.
@@ -231,7 +237,8 @@ public sealed class 指挥官技能释放组件 : Component, IPointerClickHandle
     {
         if (类型 == 指挥官技能类型.点击释放 || 已展示技能介绍) return;
         拖拽中 = true;
-        if (!技能按钮.Exists() || 技能按钮!.raycastTarget) return;
+        // A drag that did not begin (the skill was spent, the battle over) moves no arrow.
+        if (!_拖拽已开始) return;
         拖动到(eventData.position);
     }
 
@@ -344,7 +351,7 @@ public sealed class 指挥官技能释放组件 : Component, IPointerClickHandle
     {
         if (类型 == 指挥官技能类型.点击释放 || 已展示技能介绍) return;
         // A drag that never began (the skill was spent, the info was shown) has nothing to end.
-        if (!技能按钮.Exists() || 技能按钮!.raycastTarget) return;
+        if (!_拖拽已开始) return;
         结束拖拽(true);
     }
 
@@ -355,6 +362,7 @@ public sealed class 指挥官技能释放组件 : Component, IPointerClickHandle
         已经按压时间 = 0f;
         关闭介绍();
         拖拽中 = false;
+        _拖拽已开始 = false;
         TimeScaleArbiter.SetDragging(this, false);
         if (施放 && 当前是否可以释放技能 && 可以施放) 施放到目标();
         清除选中();
@@ -405,7 +413,7 @@ public sealed class 指挥官技能释放组件 : Component, IPointerClickHandle
     protected override void LateUpdate()
     {
         // A release without the end-of-drag event: the whole clean-up, no cast.
-        if (Pointer.wasReleasedThisFrame && 拖拽中 && 技能按钮.Exists() && !技能按钮!.raycastTarget) 结束拖拽(false);
+        if (Pointer.wasReleasedThisFrame && _拖拽已开始) 结束拖拽(false);
     }
 
     // Camera motions run on real time, so a pause that begins during a drag leaves nothing half-way.
