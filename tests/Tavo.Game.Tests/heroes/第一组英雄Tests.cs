@@ -249,11 +249,13 @@ public class 第一组英雄Tests
         _ = mate;
     }
 
-    [Fact]
-    public void 卡斯楠s_cry_runs_the_deathrattles_of_other_races_and_卡尔s_grows_with_its_own_race()
+    [Theory]
+    [InlineData(英雄种族.耶娄, true)]
+    [InlineData(英雄种族.瑞德, false)]   // 卡斯楠's own race: its deathrattle is not run
+    public void 卡斯楠s_cry_runs_the_deathrattles_of_other_races_only_and_卡尔s_grows_with_its_own_race(英雄种族 healerRace, bool runs)
     {
         using var f = new 英雄夹具();
-        var healer = f.放置<本德蒙>(4, 3, 种族: 英雄种族.耶娄, 生命: 200);
+        var healer = f.放置<本德蒙>(4, 3, 种族: healerRace, 生命: 200);
         var friend = f.放置<斯托克>(5, 3, 种族: 英雄种族.瑞德, 生命: 100);
         f.等待就绪(friend);
         f.Step(2);
@@ -261,7 +263,7 @@ public class 第一组英雄Tests
         var knight = f.放置<卡斯楠>(4, 2, 种族: 英雄种族.瑞德);
         f.Step(3);
         // 本德蒙's deathrattle gave its neighbours a quarter of its maximum health; it still lives.
-        Assert.Equal(before + 0.25f * healer.获取当前角色属性().最大生命值, friend.获取当前角色属性().最大生命值, 2);
+        Assert.Equal(before + (runs ? 0.25f * healer.获取当前角色属性().最大生命值 : 0), friend.获取当前角色属性().最大生命值, 2);
         Assert.False(healer.bDead);
 
         var mage = f.放置<卡尔>(5, 2, 种族: 英雄种族.瑞德, 伤害: 10);
