@@ -259,6 +259,28 @@ public class 第二组英雄Tests
     }
 
     [Fact]
+    public void 卡西奥s_split_arrows_fly_at_right_angles_to_the_arrow_that_made_the_kill()
+    {
+        using var f = new 英雄夹具();
+        var hero = f.放置<卡西奥>(4, 2, 伤害: 10);
+        f.等待就绪(hero);
+        hero.能力状态[能状态.能攻击] = false;
+        hero.LevelUp();
+        hero.LevelUp();
+        var weak = f.敌人(new Vector3(2, 7, 0), 生命: 5);
+        // An arrow crossing the board at 45° from the left (not the hero-to-enemy line, which is straight up).
+        var from = new Vector3(0, 5, 0);
+        var dir = Vector3.Normalize(weak.transform.position - from);
+        var shot = hero.发射(from, dir, 8, 1)!;
+        float angle = 英雄夹具.角度(shot);
+        Assert.Equal(-45f, angle, 2);
+        f.w.h.RunUntil(() => weak.bDead, 120);
+        var split = 英雄夹具.飞行中().Where(p => !ReferenceEquals(p, shot)).ToList();
+        Assert.Equal(new[] { angle - 90, angle + 90 }, split.Select(英雄夹具.角度).OrderBy(a => a));
+        Assert.All(split, p => Assert.Equal(1, p.穿透次数));
+    }
+
+    [Fact]
     public void The_deathrattles_of_本德蒙_and_索拉_reach_their_neighbours()
     {
         using var f = new 英雄夹具();
