@@ -26,6 +26,8 @@ public class 敌人类型Tests
         e.角色修正属性.最大生命值 = 1000;
         e.剩余血量 = 1000;
         var hero = w.放英雄(new Vector3(0, 2, 0), 生命: 100);
+        var received = new List<(CharacterBase?, float, 伤害类型)>();
+        hero.受击附带效果.Add((source, d) => received.Add((source, d.伤害值, d.伤害类型)));
         var hit = new 伤害类(40, kind);
         if (withSource) hero.对角色施加伤害(e, hit);
         else e.被角色施加伤害(null, hit);
@@ -33,7 +35,22 @@ public class 敌人类型Tests
         Assert.Equal(1000 - 40 * 0.99f, e.剩余血量, 3);
         Assert.Equal(100 - reflected, hero.剩余血量, 3);
         // The reflected hit is magic: a second reflector would not bounce it back.
-        if (reflected > 0) Assert.Contains(w.飘字, f => f.Color == CharacterBase.物理伤害);
+        if (reflected > 0) Assert.Equal(new[] { ((CharacterBase?)e, reflected, 伤害类型.魔法伤害) }, received);
+        else Assert.Empty(received);
+    }
+
+    [Theory]
+    [InlineData("普通小黑", 1.5f)]
+    [InlineData("冲锋小黑", 1.5f)]
+    [InlineData("易怒小黑", 1f)]   // its set-up zeroes the speed modifier: the battle's percentage does not reach it
+    public void The_battles_movement_percentage_speeds_every_enemy_but_the_irritable_one(string type, float factor)
+    {
+        using var w = new 战斗夹具();
+        w.战场.敌人属性修改 = new 属性百分比修改 { 移速百分比 = 50, 血量百分比 = 20 };
+        var e = w.生成敌人(new Vector3(0, 6, 0), type);
+        Assert.Equal(factor * e.角色基础属性.移动速度, e.获取当前角色属性().移动速度, 4);
+        // Only the speed is exempt: the health percentage reaches it as any other.
+        Assert.Equal(1.2f * e.角色基础属性.最大生命值, e.获取当前角色属性().最大生命值, 3);
     }
 
     [Theory]
@@ -172,6 +189,25 @@ public class 敌人类型Tests
         w.h.StepSeconds(1);
         Assert.True(e.transform.position.Y < 2f);
         Assert.True(e.闪现过);
+    }
+
+    [Fact]
+    public void A_jumper_does_not_strike_in_the_frame_it_vanishes_nor_during_its_jump()
+    {
+        using var w = new 战斗夹具();
+        var hero = w.放英雄(new Vector3(0, 3, 0), 生命: 10_000, zones: true);
+        var hits = new List<int>();
+        hero.受击附带效果.Add((_, _) => hits.Add(Time.frameCount));
+        var e = (跳跃小黑)w.生成敌人(new Vector3(0, 6, 0), "跳跃小黑");
+        w.h.RunUntil(() => e.闪现过, 600);
+        // Its cooldown was free and its target alive: only the jump held the strike back.
+        Assert.True(e.攻击冷却 <= 0f);
+        Assert.True(e.能(能状态.能攻击));
+        Assert.Same(hero, e.目标敌人);
+        Assert.Empty(hits);
+        w.h.StepSeconds(0.9);
+        Assert.False(e.bodyCollider!.enabled);
+        Assert.Empty(hits);
     }
 
     [Fact]

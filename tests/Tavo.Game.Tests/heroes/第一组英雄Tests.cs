@@ -230,8 +230,11 @@ public class 第一组英雄Tests
         var twin = f.放置<三三得九>(3, 2, 种族: 英雄种族.耶娄);
         f.等待就绪(hero);
         f.Step(2);
-        // 赛特维 has one neighbour of its race (+25 each run): its own cry and at least the one 三三得九 ran again.
-        Assert.True(other.获取当前角色属性().最大生命值 >= 150 - 0.01f);
+        // 赛特维's cry adds a quarter of its base health per neighbour of its race (斯托克: one) each time it runs, and
+        // it runs three times: its own; again by 三三得九, its neighbour of another race; and once more when the twin's
+        // cry re-runs 三三得九's (the twin is 三三得九's neighbour of another race, not 赛特维's).
+        int runs = 3, sameRace = 1;
+        Assert.Equal(100 * (1 + runs * sameRace * 0.25f), other.获取当前角色属性().最大生命值, 3);
         // One chain: 三三得九 runs 赛特维's cry and its twin's; the twin's would run 三三得九's again, which the chain stops.
         int others = 0, twins = 0, own = 0;
         other.战吼.Add(_ => others++);
@@ -249,11 +252,32 @@ public class 第一组英雄Tests
         _ = mate;
     }
 
-    [Fact]
-    public void 卡斯楠s_cry_runs_the_deathrattles_of_other_races_and_卡尔s_grows_with_its_own_race()
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 1f)]
+    [InlineData(3, 3f)]
+    public void 三三得九_shoots_an_arrow_of_pierce_100_three_times_as_large_at_grade_three(int grade, float scale)
     {
         using var f = new 英雄夹具();
-        var healer = f.放置<本德蒙>(4, 3, 种族: 英雄种族.耶娄, 生命: 200);
+        var hero = f.放置<三三得九>(4, 2, 种族: 英雄种族.布鲁);
+        f.等待就绪(hero);
+        hero.能力状态[能状态.能攻击] = false;
+        while (hero.Level < grade) hero.LevelUp();
+        hero.目标敌人 = f.敌人(new Vector3(2, 8, 0));
+        hero.攻击();
+        var shot = Assert.Single(英雄夹具.飞行中());
+        Assert.Equal(100, shot.穿透次数);
+        Assert.Equal(scale, shot.transform.localScale.X, 3);
+        Assert.Equal(scale, shot.transform.localScale.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(英雄种族.耶娄, true)]
+    [InlineData(英雄种族.瑞德, false)]   // 卡斯楠's own race: its deathrattle is not run
+    public void 卡斯楠s_cry_runs_the_deathrattles_of_other_races_only_and_卡尔s_grows_with_its_own_race(英雄种族 healerRace, bool runs)
+    {
+        using var f = new 英雄夹具();
+        var healer = f.放置<本德蒙>(4, 3, 种族: healerRace, 生命: 200);
         var friend = f.放置<斯托克>(5, 3, 种族: 英雄种族.瑞德, 生命: 100);
         f.等待就绪(friend);
         f.Step(2);
@@ -261,7 +285,7 @@ public class 第一组英雄Tests
         var knight = f.放置<卡斯楠>(4, 2, 种族: 英雄种族.瑞德);
         f.Step(3);
         // 本德蒙's deathrattle gave its neighbours a quarter of its maximum health; it still lives.
-        Assert.Equal(before + 0.25f * healer.获取当前角色属性().最大生命值, friend.获取当前角色属性().最大生命值, 2);
+        Assert.Equal(before + (runs ? 0.25f * healer.获取当前角色属性().最大生命值 : 0), friend.获取当前角色属性().最大生命值, 2);
         Assert.False(healer.bDead);
 
         var mage = f.放置<卡尔>(5, 2, 种族: 英雄种族.瑞德, 伤害: 10);

@@ -210,6 +210,52 @@ public class 第三四组英雄Tests
         Assert.Equal(hp - 100 * share, hero.剩余血量, 3);
     }
 
+    [Theory]
+    [InlineData(2, 1f)]
+    [InlineData(3, 0.8f * 0.8f)]   // two enemies pierced; the hero it passes cuts nothing
+    public void 奥拉卡夫s_lance_at_grade_three_brings_its_next_attack_a_fifth_closer_for_each_enemy_it_pierces(int grade, float share)
+    {
+        using var f = new 英雄夹具();
+        var hero = f.放置<奥拉卡夫>(4, 2, 生命: 10000, 伤害: 10);
+        var mate = f.放置<斯托克>(5, 2);
+        f.等待就绪(hero);
+        hero.能力状态[能状态.能攻击] = false;
+        while (hero.Level < grade) hero.LevelUp();
+        var a = f.敌人(new Vector3(2, 8, 0));
+        var b = f.敌人(new Vector3(2, 9, 0));
+        hero.攻击冷却 = 1f;
+        Assert.True(hero.投射物命中时触发(null!, a));
+        Assert.False(hero.投射物命中时触发(null!, mate));
+        Assert.True(hero.投射物命中时触发(null!, b));
+        Assert.Equal(share, hero.攻击冷却, 4);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void 沃克_at_grade_three_heals_itself_by_its_hit_as_the_target_left_it(int grade, bool heals)
+    {
+        using var f = new 英雄夹具();
+        var hero = f.放置<沃克>(4, 2, 生命: 400, 伤害: 10);
+        f.等待就绪(hero);
+        hero.能力状态[能状态.能攻击] = false;
+        while (hero.Level < grade) hero.LevelUp();
+        float max = hero.获取当前角色属性().最大生命值, damage = hero.获取当前角色属性().伤害值;
+        hero.剩余血量 = 0.5f * max;
+        hero.Star = 2;
+        // An armoured enemy takes three quarters of a physical hit: the heal is the hit after that cut.
+        var e = f.w.生成敌人(new Vector3(2, 8, 0), "盔甲小黑");
+        f.Step();
+        e.能力状态[能状态.能移动] = false;
+        e.能力状态[能状态.能攻击] = false;
+        var hits = 英雄夹具.记录受击(e);
+        hero.目标敌人 = e;
+        hero.攻击();
+        float hit = damage * (0.5f * 2 + 1) * 0.75f;   // half its health lost at two stars: ×2
+        Assert.Equal(hit, hits.Single().伤害, 3);
+        Assert.Equal(0.5f * max + (heals ? hit : 0), hero.剩余血量, 3);
+    }
+
     [Fact]
     public void 沃克_hits_harder_the_more_it_has_lost_and_its_cry_shields_each_neighbour_on_its_own()
     {
@@ -282,6 +328,30 @@ public class 第三四组英雄Tests
         f.等待就绪(again);
         f.放置<斯托克>(4, 2);   // replaced: it dies as its own killer and executes nothing
         Assert.True(again.bDead);
+    }
+
+    [Theory]
+    [InlineData(0.05f, true)]
+    [InlineData(0.10f, false)]
+    public void 达尼尔_drops_a_coin_half_of_the_time_after_an_execution_and_never_without_one(float share, bool executed)
+    {
+        using var f = new 英雄夹具();
+        var hero = f.放置<达尼尔>(4, 2);
+        f.等待就绪(hero);
+        const int tries = 200;
+        int executions = 0;
+        for (int i = 0; i < tries; i++)
+        {
+            var killer = f.敌人(new Vector3(2, 5, 0), 生命: 1000);
+            killer.剩余血量 = share * 1000;
+            hero.达尼尔亡语(hero, killer);
+            if (killer.bDead) executions++;
+            else killer.死亡(null);
+        }
+        Assert.Equal(executed ? tries : 0, executions);
+        if (executed) Assert.InRange(f.金币.Count, 60, 140);
+        else Assert.Empty(f.金币);
+        Assert.All(f.金币, c => Assert.Equal(hero.transform.position, c));
     }
 
     [Fact]

@@ -10,26 +10,58 @@ namespace Tavo.Game.Tests.Heroes;
 public class 第二组英雄Tests
 {
     [Fact]
-    public void 本德蒙_at_two_stars_heals_the_three_lowest_ratios_and_puts_its_heal_over_time_on_them()
+    public void 本德蒙_at_two_stars_heals_the_three_lowest_shares_of_health_in_its_step_and_regenerates_them_for_three_seconds()
     {
         using var f = new 英雄夹具();
-        var healer = f.放置<本德蒙>(4, 2, 生命: 1000, 伤害: 20, 范围: 2);
-        var heroes = new[] { f.放置<斯托克>(4, 3, 生命: 1000), f.放置<斯托克>(5, 2, 生命: 1000), f.放置<斯托克>(3, 2, 生命: 1000), f.放置<斯托克>(4, 1, 生命: 1000) };
+        var healer = f.放置<本德蒙>(4, 2, 生命: 1000, 伤害: 20, 间隔: 100, 范围: 2);
+        // Heroes of different maxima, so the share of health left orders them otherwise than the health or health × maximum.
+        float[] max = { 2000, 500, 1000, 800 };
+        float[] hp = { 1000, 200, 900, 240 };       // shares 0.5, 0.4, 0.9, 0.3
+        var heroes = new[] { f.放置<斯托克>(4, 3, 生命: max[0]), f.放置<斯托克>(5, 2, 生命: max[1]), f.放置<斯托克>(3, 2, 生命: max[2]), f.放置<斯托克>(4, 1, 生命: max[3]) };
         foreach (var h in heroes) f.等待就绪(h);
         f.等待就绪(healer);
-        healer.能力状态[能状态.能攻击] = false;
         // Its own heals while it was set up are cleared away first.
-        foreach (var h in heroes.Cast<HeroBase>().Append(healer)) { h.治疗(null, 10000); BuffManager.Instance!.移除角色(h); }
-        float[] hp = { 500, 300, 900, 400 };
+        foreach (var h in heroes.Cast<HeroBase>().Append(healer)) { h.治疗(null, 100000); BuffManager.Instance!.移除角色(h); }
+        for (int i = 0; i < 4; i++) Assert.Equal(max[i], heroes[i].获取当前角色属性().最大生命值);
         for (int i = 0; i < 4; i++) heroes[i].剩余血量 = hp[i];
-        healer.剩余血量 = 950;
+        healer.剩余血量 = 950;                      // share 0.95
         healer.Star = 2;
-        healer.治疗周围某个队友();
-        // The ratios 0.3, 0.4 and 0.5 get half of its damage; 0.9 and the healer's own 0.95 nothing.
-        Assert.Equal(new float[] { 510, 310, 900, 410 }, heroes.Select(h => h.剩余血量));
-        Assert.Equal(950, healer.剩余血量);
-        bool Regenerates(HeroBase h) => BuffManager.Instance!.logics.TryGetValue(h, out var l) && l.Any(x => x is 时间内持续回血);
-        Assert.Equal(new[] { true, true, false, true, false }, heroes.Cast<HeroBase>().Append(healer).Select(Regenerates));
+        healer.能力状态[能状态.能攻击] = false;
+        healer.攻击冷却 = 0.5f;
+        var all = heroes.Cast<HeroBase>().Append(healer).ToArray();
+        float[] Health() => all.Select(h => h.剩余血量).ToArray();
+
+        // Its own step heals once the cooldown has run out, not before.
+        f.StepSeconds(0.45);
+        Assert.Equal(hp.Append(950f), Health());
+        f.w.h.RunUntil(() => heroes[3].剩余血量 > hp[3], 30);
+        // The shares 0.3, 0.4 and 0.5 get half of its damage; 0.9 and the healer's own 0.95 nothing.
+        float heal = 20 * 0.5f;
+        bool[] picked = { true, true, false, true, false };
+        var healed = Health();
+        for (int i = 0; i < 5; i++) Assert.Equal((i < 4 ? hp[i] : 950) + (picked[i] ? heal : 0), healed[i], 3);
+
+        // The heal over time: 2 % of the hero's own maximum a second, in ticks of a fifth of a second, for 3 s.
+        var ticks = new int[5];
+        var last = healed;
+        for (int frame = 0; frame < 4 * 60; frame++)
+        {
+            f.Step();
+            var now = Health();
+            for (int i = 0; i < 5; i++)
+            {
+                if (now[i] == last[i]) continue;
+                float maxI = i < 4 ? max[i] : 1000;
+                Assert.Equal(maxI * 0.02f * 0.2f, now[i] - last[i], 2);
+                Assert.True(frame < 3 * 60, $"a tick at frame {frame}, after its 3 s");
+                ticks[i]++;
+            }
+            last = now;
+        }
+        // Ticks at most every 0.2 s, at least every 0.2 s and two frames (the frame of a tick does not count down).
+        for (int i = 0; i < 5; i++)
+            if (picked[i]) Assert.InRange(ticks[i], (int)(3 / (0.2 + 2 / 60.0)), (int)(3 / 0.2));
+            else Assert.Equal(0, ticks[i]);
     }
 
     [Fact]
@@ -224,6 +256,28 @@ public class 第二组英雄Tests
         foreach (var p in 英雄夹具.飞行中()) f.w.Pool.AddObjectToPool(p.gameObject);
         hero.投射物命中时触发(null!, weak);   // already dead: no split
         Assert.Empty(英雄夹具.飞行中());
+    }
+
+    [Fact]
+    public void 卡西奥s_split_arrows_fly_at_right_angles_to_the_arrow_that_made_the_kill()
+    {
+        using var f = new 英雄夹具();
+        var hero = f.放置<卡西奥>(4, 2, 伤害: 10);
+        f.等待就绪(hero);
+        hero.能力状态[能状态.能攻击] = false;
+        hero.LevelUp();
+        hero.LevelUp();
+        var weak = f.敌人(new Vector3(2, 7, 0), 生命: 5);
+        // An arrow crossing the board at 45° from the left (not the hero-to-enemy line, which is straight up).
+        var from = new Vector3(0, 5, 0);
+        var dir = Vector3.Normalize(weak.transform.position - from);
+        var shot = hero.发射(from, dir, 8, 1)!;
+        float angle = 英雄夹具.角度(shot);
+        Assert.Equal(-45f, angle, 2);
+        f.w.h.RunUntil(() => weak.bDead, 120);
+        var split = 英雄夹具.飞行中().Where(p => !ReferenceEquals(p, shot)).ToList();
+        Assert.Equal(new[] { angle - 90, angle + 90 }, split.Select(英雄夹具.角度).OrderBy(a => a));
+        Assert.All(split, p => Assert.Equal(1, p.穿透次数));
     }
 
     [Fact]

@@ -94,20 +94,20 @@ public class 英雄类Tests
     {
         using var f = new 英雄夹具();
         f.放置<斯托克>(4, 0, 种族: sameRaceInRow ? 英雄种族.布鲁 : 英雄种族.瑞德);
-        var inRow = f.敌人(new Vector3(4, 4, 0));
+        // Three enemies along the row, on both sides of the hero and across the board.
+        var inRow = new[] { 0.5f, 4f, 7.5f }.Select(x => f.敌人(new Vector3(x, 4, 0))).ToArray();
         var otherRow = f.敌人(new Vector3(4, 6, 0));
-        inRow.能力状态[能状态.能移动] = true;
-        inRow.能力状态[能状态.能攻击] = true;
+        foreach (var e in inRow) { e.能力状态[能状态.能移动] = true; e.能力状态[能状态.能攻击] = true; }
         otherRow.能力状态[能状态.能移动] = true;
         var hero = f.放置<崔斯>(4, 2, 种族: 英雄种族.布鲁);
         hero.能力状态[能状态.能攻击] = false;
         f.Step(2);
-        Assert.Equal(!frozen, inRow.能(能状态.能移动));
-        Assert.Equal(!frozen, inRow.能(能状态.能攻击));
+        Assert.All(inRow, e => Assert.Equal(!frozen, e.能(能状态.能移动)));
+        Assert.All(inRow, e => Assert.Equal(!frozen, e.能(能状态.能攻击)));
         Assert.True(otherRow.能(能状态.能移动));
         f.StepSeconds(1.05);
-        Assert.True(inRow.能(能状态.能移动));
-        Assert.True(inRow.能(能状态.能攻击));
+        Assert.All(inRow, e => Assert.True(e.能(能状态.能移动)));
+        Assert.All(inRow, e => Assert.True(e.能(能状态.能攻击)));
     }
 
     [Fact]

@@ -109,6 +109,21 @@ public class SaveCodecTests
         Assert.False(string.IsNullOrEmpty(decoded.Error));
     }
 
+    [Theory]
+    [InlineData(1, null)]
+    [InlineData(2, "存档缺少校验码")]
+    public void Only_a_file_written_before_the_checksum_may_come_without_one(int version, string? refusal)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(SaveCodec.Encode(FullRecord()))!.AsObject();
+        node.Remove("checksum");
+        node["version"] = version;
+
+        var decoded = SaveCodec.Decode(Encoding.UTF8.GetBytes(node.ToJsonString()));
+
+        Assert.Equal(refusal, decoded.Error);
+        if (refusal is null) Assert.Equal(42, decoded.Value!.存档ID);
+    }
+
     [Fact]
     public void Deep_nesting_and_oversized_input_are_rejected()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using Tavo.Config;
@@ -147,6 +148,128 @@ public class 损坏存档Tests : IDisposable
         Assert.True(again.Ok, again.Error);
         Assert.Equal(321, again.Value!.玩家数据.金币数);
         Assert.Empty(_h.Errors);
+    }
+
+    /// <summary>Starts the game on the save file as it stands and hands back the loaded player.</summary>
+    private 玩家数据 启动()
+    {
+        MainManager.创建主物体();
+        var dm = DataManager.Instance;
+        _h.RunUntil(() => dm.初始化完毕, 10);
+        return dm.GetData().玩家数据;
+    }
+
+    // Each bounded count with the range the game keeps it in: a field of the player, or "map/hero" for a hero's entry.
+    private static readonly (string 字段, long 最小, long 最大)[] 计数范围 =
+    {
+        ("金币数", 0, 存档校正.最大数量),
+        ("钻石数", 0, 存档校正.最大数量),
+        ("体力数", 0, 存档校正.最大数量),
+        ("血矿数", 0, 存档校正.最大数量),
+        ("天赋已解锁等级", 0, 存档校正.最大天赋等级),
+        ("玩家等级", 0, 存档校正.最大通行证等级),
+        ("当前经验", 0, 存档校正.最大经验),
+        ("当前关卡ID", 1, 存档校正.最大关卡),
+        ("当前所有英雄等级/斯托克", 0, 角色属性.最大等级),
+        ("角色升级碎片数量/斯托克", 0, 存档校正.最大数量),
+    };
+
+    /// <summary>Each count one below its range, one above it and at int.MaxValue; the float bonus negative, too large and in range.</summary>
+    public static TheoryData<string, string, double> 越界数值
+    {
+        get
+        {
+            var rows = new TheoryData<string, string, double>();
+            foreach (var (name, min, max) in 计数范围)
+            {
+                rows.Add(name, (min - 1).ToString(CultureInfo.InvariantCulture), min);
+                rows.Add(name, (max + 1).ToString(CultureInfo.InvariantCulture), max);
+                if (max < int.MaxValue) rows.Add(name, "2147483647", max);
+            }
+            rows.Add("血量加成", "-0.5", 0);
+            rows.Add("血量加成", "2e9", 存档校正.最大数量);
+            rows.Add("血量加成", "0.5", 0.5);
+            return rows;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(越界数值))]
+    public void A_count_out_of_range_in_the_file_loads_at_the_nearest_bound_with_a_log_line(string field, string stored, double loaded)
+    {
+        var path = field.Split('/');
+        File.WriteAllBytes(SavePath, 旧版文件(d =>
+        {
+            var value = JsonNode.Parse(stored);
+            if (path.Length == 1) d["玩家数据"]![path[0]] = value;
+            else d["玩家数据"]![path[0]]![path[1]] = value;
+        }));
+
+        var p = 启动();
+
+        object? v = typeof(玩家数据).GetField(path[0])!.GetValue(p);
+        if (path.Length == 2) v = ((Dictionary<string, int>)v!)[path[1]];
+        Assert.Equal(loaded, Convert.ToDouble(v, CultureInfo.InvariantCulture));
+        bool clamped = double.Parse(stored, CultureInfo.InvariantCulture) != loaded;
+        var warned = path.Length == 1 ? $"save: {field} was" : $"save: {path[0]}[{path[1]}] was";
+        Assert.Equal(clamped, _h.Logs.Any(l => l.Level == LogLevel.Warning && l.Message.StartsWith(warned)));
+        // The rest of the record is the player's own.
+        Assert.Empty(Directory.GetFiles(_h.DataDir, "TAVO.save.corrupt-*"));
+        if (field != "钻石数") Assert.Equal(60, p.钻石数);
+    }
+
+    /// <summary>A name no hero of the table carries.</summary>
+    private const string 未知 = "不存在的英雄";
+
+    public static TheoryData<string> 英雄字段 => new()
+    {
+        "当前选择出站的英雄", "已经获得的英雄", "当前所有英雄等级", "角色升级碎片数量", "转职字典", "购买英雄字典",
+    };
+
+    /// <summary>The hero names <paramref name="field"/> holds.</summary>
+    private static IEnumerable<string> 英雄名(玩家数据 p, string field) => field switch
+    {
+        "当前选择出站的英雄" => p.当前选择出站的英雄.Select(e => $"{e.Key}:{e.Value}"),
+        "已经获得的英雄" => p.已经获得的英雄.SelectMany(e => e.Value.Select(n => $"{e.Key}:{n}")),
+        "当前所有英雄等级" => p.当前所有英雄等级.Keys,
+        "角色升级碎片数量" => p.角色升级碎片数量.Keys,
+        "转职字典" => p.转职字典!.Keys,
+        "购买英雄字典" => p.购买英雄字典.Select(e => $"{e.Key}:{e.Value.英雄名称}"),
+        _ => throw new ArgumentException(field),
+    };
+
+    [Theory]
+    [MemberData(nameof(英雄字段))]
+    public void An_unknown_hero_is_dropped_from_each_field_of_the_record_and_the_known_heroes_stay(string field)
+    {
+        // Known heroes that are not their race's default (斯托克, 崔斯, 赛特维 are), so no default can stand in for them.
+        var d = 真实存档();
+        var p = d.玩家数据;
+        p.当前选择出站的英雄.Clear();
+        p.当前选择出站的英雄[英雄种族.瑞德] = "沃克";
+        p.当前选择出站的英雄[英雄种族.布鲁] = "奈李";
+        p.已经获得的英雄[英雄种族.布鲁].Add("奈李");
+        p.当前所有英雄等级["奈李"] = 2;
+        p.角色升级碎片数量["沃克"] = 7;
+        p.转职字典 = new() { ["奈李"] = (英雄种族.布鲁, 英雄种族.佩咅) };
+        p.购买英雄字典["0"] = new 购买英雄结构体 { 英雄名称 = "卡西奥" };
+        var known = 英雄名(p, field).ToList();
+        switch (field)
+        {
+            case "当前选择出站的英雄": p.当前选择出站的英雄[英雄种族.格润] = 未知; break;
+            case "已经获得的英雄": p.已经获得的英雄[英雄种族.塞恩].Add(未知); break;
+            case "当前所有英雄等级": p.当前所有英雄等级[未知] = 3; break;
+            case "角色升级碎片数量": p.角色升级碎片数量[未知] = 9; break;
+            case "转职字典": p.转职字典[未知] = (英雄种族.瑞德, 英雄种族.耶娄); break;
+            case "购买英雄字典": p.购买英雄字典["1"] = new 购买英雄结构体 { 英雄名称 = 未知 }; break;
+        }
+        File.WriteAllBytes(SavePath, SaveCodec.Encode(d));
+
+        var loaded = 启动();
+
+        Assert.Equal(known.OrderBy(n => n), 英雄名(loaded, field).OrderBy(n => n));
+        Assert.Contains(_h.Logs, l => l.Level == LogLevel.Warning && l.Message == $"save: {field} names the unknown hero \"{未知}\"; dropped");
+        Assert.Empty(Directory.GetFiles(_h.DataDir, "TAVO.save.corrupt-*"));
     }
 
     [Fact]
