@@ -14,18 +14,18 @@ namespace Tavo.Battle;
 ///   a primary on a secondary piece +1 when it is hurt, else 0; a replacement −6;
 ///   +8 for every row the placement completes (a battle line).
 /// When the best place scores below zero it presses the discard button (keeping enough for the next one).
-/// A stalemate is broken as a person would. An enemy is stuck when for 15 game seconds it has neither come closer
-/// nor been hurt below its lowest health (so no enemy died and none came closer; a summoner whose minions walk in
-/// and die is stuck all the same). Of the stuck enemies standing at a piece the one lowest on the board is taken,
-/// and a formation helps when pouring it on the piece that enemy faces leaves there an attacker that reaches it
-/// and was not there before. Under the fusion table a primary race on a secondary piece only heals it and only a
-/// different secondary race replaces it, so a column of 亚尔丹 (佩咅, a healer who never attacks) gives way only to
-/// a 耶娄 or 塞恩 formation; a summoner standing two cells off a melee piece wants a piece that shoots. A formation
-/// that helps is placed, by the rule above, among the places where one of its cells replaces that piece, whatever
-/// the rest costs; one that cannot help is kept for elsewhere (placed by the rule above) or discarded, a crystal
-/// each, until one that can is dealt. After a replacement that enemy's 15 seconds start again. It turns
-/// the formation with taps, waits for the turn, then drags it from the pad to the place and lets go. Battle-line
-/// offers take their first card once the choice has cards (the choice itself belongs to the skill screen).
+/// A stalemate is broken as a person would. An enemy is stuck when for 15 game seconds it has neither died, come
+/// closer nor been hurt below its lowest health (each enemy is watched on its own, so a summoner is stuck even
+/// while the minions it calls up walk in and die). Of the stuck enemies standing at a piece the one lowest on the
+/// board is taken, and a formation helps when pouring it on the piece that enemy faces leaves there an attacker
+/// that reaches it and was not there before. Under the fusion table a primary race on a secondary piece only heals
+/// it and only a different secondary race replaces it, so a column of 亚尔丹 (佩咅, a healer who never attacks)
+/// gives way only to a 耶娄 or 塞恩 formation; a summoner standing two cells off a melee piece wants a piece that
+/// shoots. A formation that helps is placed, by the rule above, among the places where one of its cells replaces
+/// that piece, whatever the rest costs; one that cannot help is kept for elsewhere (placed by the rule above) or
+/// discarded, a crystal each, until one that can is dealt. After a replacement that enemy's 15 seconds start again.
+/// It turns the formation with taps, waits for the turn, then drags it from the pad to the place and lets go.
+/// Battle-line offers take their first card once the choice has cards (the choice itself belongs to the skill screen).
 /// Between two formations it casts the equipped commander skill when it is ready (see 自动玩家.指挥官技能.cs).
 /// </summary>
 public sealed partial class 自动玩家 : Component
