@@ -13,9 +13,19 @@ namespace Tavo.Battle;
 ///   the same race +4 (a star); two primaries mixing +5 (a stronger secondary piece);
 ///   a primary on a secondary piece +1 when it is hurt, else 0; a replacement −6;
 ///   +8 for every row the placement completes (a battle line).
-/// When the best place scores below zero it presses the discard button (keeping enough for the next one). It turns
-/// the formation with taps, waits for the turn, then drags it from the pad to the place and lets go. Battle-line
-/// offers take their first card once the choice has cards (the choice itself belongs to the skill screen).
+/// When the best place scores below zero it presses the discard button (keeping enough for the next one).
+/// A stalemate is broken as a person would. An enemy is stuck when for 15 game seconds it has neither died, come
+/// closer nor been hurt below its lowest health (each enemy is watched on its own, so a summoner is stuck even
+/// while the minions it calls up walk in and die). Of the stuck enemies standing at a piece the one lowest on the
+/// board is taken, and a formation helps when pouring it on the piece that enemy faces leaves there an attacker
+/// that reaches it and was not there before. Under the fusion table a primary race on a secondary piece only heals
+/// it and only a different secondary race replaces it, so a column of 亚尔丹 (佩咅, a healer who never attacks)
+/// gives way only to a 耶娄 or 塞恩 formation; a summoner standing two cells off a melee piece wants a piece that
+/// shoots. A formation that helps is placed, by the rule above, among the places where one of its cells replaces
+/// that piece, whatever the rest costs; one that cannot help is kept for elsewhere (placed by the rule above) or
+/// discarded, a crystal each, until one that can is dealt. After a replacement that enemy's 15 seconds start again.
+/// It turns the formation with taps, waits for the turn, then drags it from the pad to the place and lets go.
+/// Battle-line offers take their first card once the choice has cards (the choice itself belongs to the skill screen).
 /// Between two formations it casts the equipped commander skill when it is ready (see 自动玩家.指挥官技能.cs).
 /// </summary>
 public sealed partial class 自动玩家 : Component
@@ -54,6 +64,7 @@ public sealed partial class 自动玩家 : Component
         if (!_pad.Exists()) _pad = GameObject.FindObjectOfType<操作区域>();
         var pad = _pad;
         if (ui is null || battle is null || pad is null || battle.已结束) return;
+        记录进展(battle);
         if (_等待 > 0)
         {
             _等待--;
@@ -78,8 +89,18 @@ public sealed partial class 自动玩家 : Component
             case 步.空闲:
                 if (Time.timeScale == 0f) return;
                 if (!ui.能操作否()) return;
-                if (!选择(ui, battle, pad, out int turns, out _目标根, out float score)) return;
-                if (score < 0f)
+                int turns = 0;
+                float score = 0f;
+                bool breaking = 僵持目标(out var stuckEnemy, out var stuckTile) && 能破局(stuckTile.当前棋子!, stuckEnemy, ui.当前种族)
+                    && 选择(ui, battle, pad, out turns, out _目标根, out score, stuckTile);
+                if (breaking)
+                {
+                    // The formation replaces the piece the stuck enemy faces, whatever it costs elsewhere.
+                    破局次数++;
+                    重新计时(stuckEnemy);
+                }
+                else if (!选择(ui, battle, pad, out turns, out _目标根, out score)) return;
+                if (score < 0f && !breaking)
                 {
                     if (ui.剩余晶石数量 >= 1f + ui.获取需要的能量() || ui.免费刷新次数 > 0)
                     {
@@ -145,8 +166,11 @@ public sealed partial class 自动玩家 : Component
         return canvas is not null ? canvas.WorldToScreen(pad.transform.position) : Vector2.Zero;
     }
 
-    /// <summary>The best orientation (taps from now) and root position on the board for the current formation.</summary>
-    public static bool 选择(GameUI ui, 战场 battle, 操作区域 pad, out int turns, out Vector3 root, out float best)
+    /// <summary>
+    /// The best orientation (taps from now) and root position on the board for the current formation; with
+    /// <paramref name="覆盖"/>, only among the places where one of its cells falls on that tile.
+    /// </summary>
+    public static bool 选择(GameUI ui, 战场 battle, 操作区域 pad, out int turns, out Vector3 root, out float best, 瓦片? 覆盖 = null)
     {
         turns = 0;
         root = default;
@@ -178,6 +202,7 @@ public sealed partial class 自动玩家 : Component
                         else cells[i] = (r, c);
                     }
                     if (!inside) continue;
+                    if (覆盖 is not null && !盖住(cells, 覆盖)) continue;
                     float score = 评分(battle, cells, race) - k * 0.1f;
                     if (score > best)
                     {
@@ -188,6 +213,13 @@ public sealed partial class 自动玩家 : Component
                 }
         }
         return best > float.NegativeInfinity;
+    }
+
+    private static bool 盖住(ReadOnlySpan<(int r, int c)> cells, 瓦片 tile)
+    {
+        foreach (var (r, c) in cells)
+            if (r == tile.行数 && c == tile.列数) return true;
+        return false;
     }
 
     private static float 评分(战场 battle, ReadOnlySpan<(int r, int c)> cells, 英雄种族 race)

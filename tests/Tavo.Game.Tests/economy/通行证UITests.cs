@@ -36,9 +36,13 @@ public class 通行证UITests
         行(1).获取免费奖励();
         var ui = 通行证UI.Instance!;
         Assert.True(ui.奖励描述文本根!.activeSelf);
-        var reward = f.配置.奖励Data.奖励字典[资源类型.金币];
-        var n = f.配置.通行证奖励Data.新通行证奖励列表[1].普通奖励.奖励列表[0].数量;
-        Assert.Equal(reward.名称 + "X" + n + "【" + reward.描述 + "】\n", ui.奖励描述文本!.text);
+        // One line per entry of the row's set: its name, count and description.
+        var set = f.配置.通行证奖励Data.新通行证奖励列表[1].普通奖励.奖励列表;
+        Assert.Equal(string.Concat(set.Select(r =>
+        {
+            var reward = f.配置.奖励Data.奖励字典[r.资源类型];
+            return reward.名称 + "X" + r.数量 + "【" + reward.描述 + "】\n";
+        })), ui.奖励描述文本!.text);
         Assert.Equal(gold, f.数据.金币数);
         Assert.Empty(f.数据.已经获得的普通奖励);
 
