@@ -112,7 +112,7 @@ public class 钻石商店Tests
     }
 
     [Fact]
-    public void The_free_chest_opens_after_a_video_then_hides_for_its_cooldown_across_openings()
+    public void The_free_chest_opens_after_a_video_then_hides_for_its_cooldown_across_openings_and_the_saved_file()
     {
         using var f = new 经济夹具();
         f.打开("chests");
@@ -131,6 +131,9 @@ public class 钻石商店Tests
         Assert.Equal(diamonds, f.数据.钻石数);
         Assert.False(free.activeSelf);
         Assert.True(f.数据.广告按钮开始时间.ContainsKey(hider.对象key));
+        // The start is in the file, not only in memory: a game killed now offers no free chest at its next start.
+        var saved = DataManager.Instance.存档文件.Load(SaveCodec.Decode).Value!.玩家数据;
+        Assert.Equal(f.数据.广告按钮开始时间[hider.对象key], saved.广告按钮开始时间.GetValueOrDefault(hider.对象key));
 
         经济界面.钻石商店界面!.SetActive(false);
         f.打开("chests");
