@@ -88,12 +88,13 @@ internal sealed class 菜单夹具 : IDisposable
     }
 
     /// <summary>
-    /// From the start screen's battle button into level <paramref name="level"/>, with the tutorials seen, won at
-    /// once (its waves counted as started and spawned); returns the battle once its victory panel is up.
+    /// From the start screen's battle button into level <paramref name="level"/>, with the tutorials seen but
+    /// <paramref name="未看过"/>, won at once (its waves counted as started and spawned); returns the battle once its
+    /// victory panel is up.
     /// </summary>
-    public 战场 从菜单开战并取胜(int level)
+    public 战场 从菜单开战并取胜(int level, params 引导枚举[] 未看过)
     {
-        数据.已经展示过的引导.AddRange(Enum.GetValues<引导枚举>());
+        数据.已经展示过的引导.AddRange(Enum.GetValues<引导枚举>().Except(未看过));
         到关卡(level);
         开始.打开模式选择();
         开始.开始游戏();
