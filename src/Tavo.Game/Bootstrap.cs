@@ -65,6 +65,8 @@ public static class Bootstrap
     public static void 启动(ServiceSet services, Func<配置表集>? 加载表)
     {
         GameServices.Use(services);
+        // Every won battle reports to these boards, whether it was opened from the menu or straight away.
+        Battle.分数上传.使用(services);
         应用设置(services.Settings);
         注册层和标签();
         注册模板();

@@ -11,14 +11,14 @@ namespace Tavo.Screens;
 /// The card that shows one hero: animated portrait on its race colour, class icon, "等级：" with the level,
 /// fragments owned against fragments needed with a bar, grey with a lock while the player does not own it.
 /// A click shows its action buttons (details always; level-up when affordable outside a battle; send-out when
-/// the card offers it; race change for an owned hero outside a battle); a press anywhere outside the card hides
-/// them again. While idle the card sways gently;
+/// the card offers it); a press anywhere outside the card hides them again. The card offers no race change: a
+/// changed hero could not be sent out in its new race (the lineup lists the table's heroes), so the change would
+/// sell nothing the player can use; the race-change screen stays reachable by its --screen name only. While idle the card sways gently;
 /// while its buttons are shown it straightens.
 ///
 /// The sway is a turn about the x and y axes; the board is flat, so it shows as the card's width and height
 /// shrinking by the cosine of those angles (what the turn looks like seen head-on).
-/// The level-up and race-change buttons stay hidden until their screens register (<see cref="打开升级界面"/>,
-/// <see cref="打开转职界面"/>).
+/// The level-up button stays hidden until its screen registers (<see cref="打开升级界面"/>).
 /// </summary>
 public class 主界面英雄按钮 : Component
 {
@@ -29,7 +29,7 @@ public class 主界面英雄按钮 : Component
     public Text? 名称;
     public Text? 碎片进度;
     public Image? 碎片进度条;
-    public GameObject? 升级按钮, 详细信息按钮, 出战按钮, 转职按钮;
+    public GameObject? 升级按钮, 详细信息按钮, 出战按钮;
     /// <summary>The card is used inside a battle: it never offers level-up.</summary>
     public bool 游戏中;
     /// <summary>What a click on the card passes to <see cref="显示其他按钮"/> (set with the screen).</summary>
@@ -55,8 +55,6 @@ public class 主界面英雄按钮 : Component
 
     /// <summary>The level-up screen (its later work sets it); while unset the level-up button never shows.</summary>
     public static Action<主界面英雄按钮>? 打开升级界面;
-    /// <summary>The race-change screen (its later work sets it); while unset the race-change button never shows.</summary>
-    public static Action<string>? 打开转职界面;
     /// <summary>The lineup screen's refresh after a send-out.</summary>
     public static Action? 出站后刷新;
 
@@ -67,7 +65,6 @@ public class 主界面英雄按钮 : Component
     static 主界面英雄按钮() => GameRuntime.注册重置(() =>
     {
         打开升级界面 = null;
-        打开转职界面 = null;
         出站后刷新 = null;
     });
 
@@ -126,22 +123,19 @@ public class 主界面英雄按钮 : Component
         {
             设置(升级按钮, 升级所需碎片总数 <= 当前碎片总数 && !游戏中 && 打开升级界面 is not null);
             设置(出战按钮, 显示出战);
-            // The race change is offered for an owned hero outside a battle.
-            设置(转职按钮, !游戏中 && 打开转职界面 is not null);
         }
         设置(详细信息按钮, true);
         if (transform is RectTransform rt) FunctionLibrary.刷新布局(rt, 1);
         点击事件?.Invoke();
     }
 
-    /// <summary>Hides the four action buttons (nothing when the card is gone).</summary>
+    /// <summary>Hides the three action buttons (nothing when the card is gone).</summary>
     public void 关闭其他按钮()
     {
         if (!this.Exists() || !gameObject.Exists()) return;
         设置(升级按钮, false);
         设置(详细信息按钮, false);
         设置(出战按钮, false);
-        设置(转职按钮, false);
     }
 
     /// <summary>The level-up button: the level-up screen for this card.</summary>
@@ -165,9 +159,6 @@ public class 主界面英雄按钮 : Component
         关闭其他按钮();
         dm.上传云存档();
     }
-
-    /// <summary>The race-change button: the race-change screen for this hero.</summary>
-    public void 转职() => 打开转职界面?.Invoke(_英雄数据.英雄文本数据.角色名称);
 
     // ---- the idle sway ----
 

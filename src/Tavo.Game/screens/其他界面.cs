@@ -65,6 +65,13 @@ public static class 其他界面
         go.SetActive(true);
     }
 
+    /// <summary>Hides every one of these screens that is open.</summary>
+    public static void 关闭全部()
+    {
+        foreach (var go in s_界面.Values)
+            if (go.Exists() && go.activeSelf) go.SetActive(false);
+    }
+
     /// <summary>The screen object of a --screen name, when built.</summary>
     public static GameObject? 界面(string name) => s_界面.TryGetValue(name, out var go) && go.Exists() ? go : null;
 

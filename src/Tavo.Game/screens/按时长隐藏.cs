@@ -26,12 +26,19 @@ public sealed class 按时长隐藏 : Component
         根据时间延迟显示((int)Math.Ceiling((start + cooldown - now).TotalMilliseconds));
     }
 
-    /// <summary>A use: hides the object, stores now as the start and shows it again after the cooldown.</summary>
+    /// <summary>
+    /// A use: hides the object, stores now as the start and writes the save file (the use's own grant may have saved
+    /// before the start was stored), then shows the object again after the cooldown.
+    /// </summary>
     public void 延迟显示()
     {
         var data = 经济通用.数据;
         gameObject.SetActive(false);
-        if (data is not null) 经济通用.写开始时间(data, 对象key, 经济通用.现在());
+        if (data is not null)
+        {
+            经济通用.写开始时间(data, 对象key, 经济通用.现在());
+            Save.DataManager.现有实例?.SaveData();
+        }
         根据时间延迟显示((int)(冷却时间 * 60000));
     }
 

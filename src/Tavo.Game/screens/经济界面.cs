@@ -37,7 +37,18 @@ public static class 经济界面
         菜单导航.注册(new("chests", "钻石商店", "icon/钻石", 菜单导航.位置.底栏, 打开钻石商店));
         开始UI.打开天赋 = 打开天赋;
         开始UI.打开通行证 = 打开通行证;
-        TipsUI.商店入口 = 打开钻石商店;
+        TipsUI.商店入口 = 从钻石提示打开钻石商店;
+    }
+
+    /// <summary>
+    /// The diamond popup's shop button: the screen the popup was raised on (a menu screen such as the commander
+    /// skills or the skins, or the race change) closes first, so the diamond shop is the screen on top.
+    /// </summary>
+    public static void 从钻石提示打开钻石商店()
+    {
+        其他界面.关闭全部();
+        if (转职UI.Instance is { } change && change.gameObject.activeSelf) change.关闭();
+        打开钻石商店();
     }
 
     public static void 打开天赋() => 打开(s_天赋);

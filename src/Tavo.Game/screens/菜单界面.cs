@@ -231,9 +231,7 @@ public static class 菜单界面
         card.升级按钮 = 按钮(rt, "升级按钮", new Vector2(200, 72), new Vector2(0, 118), "ui/button/primary", "升级", 34, card.升级).gameObject;
         card.详细信息按钮 = 按钮(rt, "详细信息按钮", new Vector2(200, 72), new Vector2(0, 38), "ui/button/secondary", "详情", 34, card.显示详细信息).gameObject;
         card.出战按钮 = 按钮(rt, "出战按钮", new Vector2(200, 72), new Vector2(0, -42), "ui/button/primary", "出战", 34, card.出站).gameObject;
-        // The race change sits under the send-out button, or in its place on a card that never offers it.
-        card.转职按钮 = 按钮(rt, "转职按钮", new Vector2(200, 72), new Vector2(0, 显示出战 ? -122 : -42), "ui/button/secondary", "转职", 34, card.转职).gameObject;
-        foreach (var b in new[] { card.升级按钮, card.详细信息按钮, card.出战按钮, card.转职按钮 }) b.SetActive(false);
+        foreach (var b in new[] { card.升级按钮, card.详细信息按钮, card.出战按钮 }) b.SetActive(false);
         return card;
     }
 

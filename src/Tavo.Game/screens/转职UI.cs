@@ -18,6 +18,10 @@ namespace Tavo.Screens;
 /// hide it, and it keeps the root hidden while it is open (the menu refresh a race change asks for would show
 /// the root again two frames later).
 /// </para>
+/// <para>
+/// No control of the menu opens it: the lineup lists the table's heroes, so a hero changed here could not be sent
+/// out in its new race, and the hero card does not sell the change. The --screen name "racechange" opens it.
+/// </para>
 /// </summary>
 public sealed class 转职UI : UIBase<转职UI>
 {
@@ -49,7 +53,6 @@ public sealed class 转职UI : UIBase<转职UI>
     protected override void Awake()
     {
         base.Awake();
-        主界面英雄按钮.打开转职界面 = name => Instance?.展示转职界面(name);
         关闭UI();
     }
 
@@ -222,7 +225,7 @@ public sealed class 转职UI : UIBase<转职UI>
 
     // ---- the menu's entry ----
 
-    /// <summary>The --screen entry "racechange": the screen for the first owned hero of the start screen, as the card's button would open it.</summary>
+    /// <summary>The --screen entry "racechange" (no control of the menu opens the screen): the screen for the first owned hero of the start screen.</summary>
     public static void 注册导航() => 菜单导航.注册(new("racechange", "转职", "icon/转职", 菜单导航.位置.无, () =>
     {
         var card = 英雄界面.首张拥有英雄卡();

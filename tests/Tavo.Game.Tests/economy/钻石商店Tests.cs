@@ -135,8 +135,59 @@ public class 钻石商店Tests
         Assert.True(slot.碎片!.activeSelf);
     }
 
+    /// <summary>The screen's own purchase with no diamonds: the commander skill's unlock, a skin, a race change.</summary>
+    private static void 钻石不够的购买(string screen)
+    {
+        switch (screen)
+        {
+            case "commander":
+                其他界面.界面("commander")!.GetComponent<指挥官技能选择UI>()!.交互按钮!.onClick.Invoke();
+                break;
+            case "skins":
+                其他界面.界面("skins")!.GetComponentsInChildren<皮肤列表Item>().First(s => s.皮肤ID != 0).解锁牌皮肤();
+                break;
+            default:
+                var ui = 转职UI.Instance!;
+                ui.转职按钮根!.children.First(c => c.gameObject.activeSelf).gameObject.GetComponentInChildren<Button>()!.onClick.Invoke();
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("commander")]
+    [InlineData("skins")]
+    [InlineData("racechange")]
+    public void The_diamond_popup_shop_button_puts_the_diamond_shop_on_top_of_the_screen_it_was_pressed_on(string screen)
+    {
+        using var f = new 经济夹具();
+        f.数据.钻石数 = 0;
+        f.打开(screen);
+        钻石不够的购买(screen);
+        f.h.Step(2);
+        var tips = TipsUI.Instance!;
+        Assert.True(tips.购买钻石提示!.activeSelf);
+
+        var button = (RectTransform)tips.购买钻石提示.GetComponentsInChildren<Button>().First(b => b.gameObject.name == "前往商店").transform;
+        var at = RectTransformUtility.WorldToScreenPoint(button, button.position);
+        Pointer.Press(at);
+        f.h.Step();
+        Pointer.Release(at);
+        f.h.Step(20);
+
+        var shop = 经济界面.钻石商店界面!;
+        Assert.True(shop.activeInHierarchy);
+        Assert.False(tips.购买钻石提示.activeSelf);
+        // What the player sees and presses in the middle of the window is the shop, not the screen he came from.
+        var panel = (RectTransform)shop.transform.Find("面板")!;
+        var hits = new List<RaycastResult>();
+        EventSystem.RaycastAll(RectTransformUtility.WorldToScreenPoint(panel, panel.position), hits);
+        Assert.NotEmpty(hits);
+        Assert.True(hits[0].gameObject.transform.IsChildOf(shop.transform), hits[0].gameObject.name + " is over the shop");
+        Assert.Empty(f.h.Errors);
+    }
+
     [Fact]
-    public void The_free_chest_opens_after_a_video_then_hides_for_its_cooldown_across_openings()
+    public void The_free_chest_opens_after_a_video_then_hides_for_its_cooldown_across_openings_and_the_saved_file()
     {
         using var f = new 经济夹具();
         f.打开("chests");
@@ -155,6 +206,9 @@ public class 钻石商店Tests
         Assert.Equal(diamonds, f.数据.钻石数);
         Assert.False(free.activeSelf);
         Assert.True(f.数据.广告按钮开始时间.ContainsKey(hider.对象key));
+        // The start is in the file, not only in memory: a game killed now offers no free chest at its next start.
+        var saved = DataManager.Instance.存档文件.Load(SaveCodec.Decode).Value!.玩家数据;
+        Assert.Equal(f.数据.广告按钮开始时间[hider.对象key], saved.广告按钮开始时间.GetValueOrDefault(hider.对象key));
 
         经济界面.钻石商店界面!.SetActive(false);
         f.打开("chests");

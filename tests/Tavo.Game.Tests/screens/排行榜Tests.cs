@@ -65,6 +65,24 @@ public class 排行榜Tests
     }
 
     [Fact]
+    public void A_level_won_from_the_menu_puts_the_player_on_both_boards_and_the_monthly_screen_lists_him()
+    {
+        using var f = new 菜单夹具();
+        var battle = f.从菜单开战并取胜(6);
+        battle.领取奖励(false);
+        f.等回到菜单();
+        TipsUI.Instance!.关闭奖励();
+
+        Assert.Equal([(StaticType.排行榜名称, 6.0, 本月), (StaticType.排行榜历史最强名称, 6.0, 本月)],
+            f.fakes.Leaderboards.Updates.Select(u => (u.Statistic, u.Value, u.Month)).OrderBy(u => u.Statistic != StaticType.排行榜名称));
+        打开(f);
+        var row = Assert.Single(显示的行);
+        Assert.Equal(("1", f.fakes.Account.User.Nickname, "已通：6关"), (文字(row, "排名"), 文字(row, "用户名"), 文字(row, "通关数")));
+        Assert.False(列表.空榜提示!.activeSelf);
+        Assert.DoesNotContain(f.h.Logs, l => l.Message.Contains("no leaderboard service"));
+    }
+
+    [Fact]
     public void Reopening_within_10_seconds_does_not_reload_and_after_10_seconds_it_does()
     {
         using var f = new 菜单夹具();

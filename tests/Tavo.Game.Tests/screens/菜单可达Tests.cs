@@ -75,7 +75,6 @@ public class 菜单可达Tests
 
     [Theory]
     [InlineData("升级按钮")]
-    [InlineData("转职按钮")]
     public void The_hero_screens_open_from_a_start_screen_card_and_close_back_to_the_menu(string button)
     {
         using var f = new 菜单夹具();

@@ -1,3 +1,4 @@
+using Tavo.Battle;
 using Tavo.Config;
 using Tavo.Engine;
 using Tavo.Framework;
@@ -84,6 +85,33 @@ internal sealed class 菜单夹具 : IDisposable
     {
         数据.当前关卡ID = level;
         重新进入菜单();
+    }
+
+    /// <summary>
+    /// From the start screen's battle button into level <paramref name="level"/>, with the tutorials seen but
+    /// <paramref name="未看过"/>, won at once (its waves counted as started and spawned); returns the battle once its
+    /// victory panel is up.
+    /// </summary>
+    public 战场 从菜单开战并取胜(int level, params 引导枚举[] 未看过)
+    {
+        数据.已经展示过的引导.AddRange(Enum.GetValues<引导枚举>().Except(未看过));
+        到关卡(level);
+        开始.打开模式选择();
+        开始.开始游戏();
+        h.RunUntil(() => 战场.Instance is { 关卡已载入: true }, 600);
+        var battle = 战场.Instance!;
+        battle.敌人波次列表 = [new(), new()];
+        battle.当前敌人波次 = 2;
+        battle.当前波次敌人剩余生成次数 = 0;
+        h.RunUntil(() => battle.结算面板 is not null, 600);
+        return battle;
+    }
+
+    /// <summary>The claim's way back: the menu scene loaded and its root shown again.</summary>
+    public void 等回到菜单()
+    {
+        h.RunUntil(() => SceneManager.activeScene.name == 场景表.备战场景 && 主.主界面相关UI!.activeInHierarchy && !主.加载中, 600);
+        h.Step(5);
     }
 
     public IReadOnlyList<string> 提示 => GameToasts.Recent;

@@ -94,6 +94,41 @@ public class 菜单循环Tests
         Assert.Empty(f.h.Errors);
     }
 
+    [Theory]
+    [InlineData(1, 引导枚举.天赋引导)]          // back in the menu at level 2, under the talent tutorial
+    [InlineData(3, 引导枚举.指挥官技能解锁引导)] // back at level 4, under the commander-skill tutorial
+    public void The_plain_claim_popup_shows_every_entry_of_the_set_each_hero_as_it_was_granted(int level, 引导枚举 tutorial)
+    {
+        using var f = new 菜单夹具();
+        GameRandom.Seed(5);
+        var battle = f.从菜单开战并取胜(level, tutorial);
+        var plain = battle.默认奖励集!;
+        Assert.Equal(3, plain.英雄奖励.Count);
+        var before = f.数据.已经获得的英雄.Values.SelectMany(l => l).ToHashSet();
+        var fragments = new Dictionary<string, int>(f.数据.角色升级碎片数量);
+        f.h.Step(12);
+        点(battle.领取按钮!.gameObject, f);
+        f.等回到菜单();
+        f.h.StepSeconds(2);
+
+        var tips = TipsUI.Instance!;
+        Assert.True(tips.奖励背景!.activeSelf);
+        Assert.Equal(tutorial, 新手引导UI.Instance!.当前显示的引导枚举);
+        var shown = Enumerable.Range(0, tips.奖励根!.childCount).Select(i => tips.奖励根.GetChild(i).gameObject)
+            .Where(g => g.activeSelf).Select(g => g.GetComponent<奖励预设>()!)
+            .Select(w => (w.图标!.sprite?.name, w.数量!.text, w.碎片图标!.activeSelf)).ToList();
+        Assert.Equal(plain.奖励列表.Where(e => e.数量 > 0).Select(e => (e.图标?.name, e.数量.ToString(System.Globalization.CultureInfo.InvariantCulture), e.是碎片)), shown);
+        // Each hero shown was granted: a new one joined, an owned one gave its 5 fragments.
+        foreach (var hero in plain.英雄奖励)
+        {
+            var name = hero.英雄文本数据.角色名称;
+            if (before.Add(name)) Assert.Contains(name, f.数据.已经获得的英雄[hero.英雄种族]);
+            else fragments[name] = fragments.GetValueOrDefault(name) + 结算奖励.碎片数;
+        }
+        Assert.Equal(fragments.OrderBy(kv => kv.Key), f.数据.角色升级碎片数量.OrderBy(kv => kv.Key));
+        Assert.Empty(f.h.Errors);
+    }
+
     /// <summary>A press and release of the scripted pointer on the centre of a UI element.</summary>
     private static void 点(GameObject go, 菜单夹具 f)
     {

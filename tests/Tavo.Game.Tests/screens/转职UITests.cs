@@ -117,28 +117,28 @@ public class 转职UITests
         Assert.True(f.开始.isActiveAndEnabled);
     }
 
+    /// <summary>The labels of the action buttons a card shows now.</summary>
+    private static List<string> 卡片按钮(主界面英雄按钮 card) =>
+        card.gameObject.GetComponentsInChildren<Button>()
+            .Where(b => b.gameObject != card.gameObject && b.isActiveAndEnabled)
+            .Select(b => b.gameObject.GetComponentInChildren<Text>()!.text).ToList();
+
     [Fact]
-    public void The_hero_card_offers_the_race_change_for_an_owned_hero_outside_a_battle()
+    public void No_hero_card_offers_the_race_change_which_only_its_screen_name_opens()
     {
         using var f = new 菜单夹具();
-        var card = f.开始._英雄按钮列表[0];
-        card.显示其他按钮(false);
-        Assert.True(card.转职按钮!.activeSelf);
-        card.转职();
-        f.h.Step();
-        Assert.True(转职UI.Instance!.gameObject.activeSelf);
-        Assert.Equal(card._英雄数据.英雄文本数据.角色名称, 转职UI.Instance.当前英雄);
-        转职UI.Instance.关闭();
-        f.h.Step(3);
-
-        card.游戏中 = true;
-        card.显示其他按钮(false);
-        Assert.False(card.转职按钮.activeSelf);
-        card.游戏中 = false;
-        var locked = f.配置.HeroData.英雄数据字典[英雄种族.瑞德][1].英雄文本数据.角色名称;
-        card.更新信息(locked);
-        card.显示其他按钮(false);
-        Assert.False(card.转职按钮.activeSelf);
+        var cards = f.开始._英雄按钮列表.ToList();
+        Assert.True(菜单导航.打开("lineup"));
+        f.h.Step(2);
+        cards.AddRange(备战UI.Instance!.gameObject.GetComponentsInChildren<主界面英雄按钮>().Where(c => c.是否解锁));
+        Assert.True(cards.Count > 6);
+        foreach (var card in cards)
+        {
+            card.显示其他按钮(card.显示出战);
+            Assert.Contains("详情", 卡片按钮(card));
+            Assert.DoesNotContain("转职", 卡片按钮(card));
+        }
+        Assert.False(转职UI.Instance!.gameObject.activeSelf);
     }
 
     [Theory]
