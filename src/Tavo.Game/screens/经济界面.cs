@@ -284,9 +284,10 @@ public static class 经济界面
         rt.gameObject.AddComponent<UI点击效果>();
         var icon = 图片(rt, "图标", new Vector2(130, 130), new Vector2(0, 6), null);
         icon.preserveAspect = true;
+        // A claimed chest is dimmed by a plain shade (the lock mask's padlock would read as locked) and says so.
         var done = 元素(rt, "解锁并领取", new Vector2(160, 160), Vector2.Zero);
-        图片(done, "暗", new Vector2(150, 150), Vector2.Zero, "ui/mask");
-        文字(done, "文本", new Vector2(160, 50), new Vector2(0, 0), "已领取", 32, 灰字, TextAnchor.MiddleCenter);
+        图片(done, "暗", new Vector2(150, 150), Vector2.Zero, null).color = 暗色;
+        文字(done, "文本", new Vector2(160, 50), new Vector2(0, 0), "已领取", 32, 浅字, TextAnchor.MiddleCenter);
         var lockRt = 元素(rt, "未解锁", new Vector2(160, 160), Vector2.Zero);
         图片(lockRt, "锁", new Vector2(56, 56), new Vector2(52, -50), "icon/锁").preserveAspect = true;
         var openRt = 元素(rt, "解锁未领取", new Vector2(160, 160), Vector2.Zero);
