@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Tavo.Desktop;
@@ -97,27 +96,5 @@ internal static class GlobalPointer
         return XQueryPointer(s_display, s_root, out _, out _, out x, out y, out _, out _, out _) != 0;
     }
 
-    private static GetGlobalMouseState? LoadSdl()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        var assembly = typeof(Microsoft.Xna.Framework.Game).Assembly;
-        foreach (var name in names)
-        {
-            if (!TryLoad(name, assembly, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_GetGlobalMouseState", out var fn))
-                return Marshal.GetDelegateForFunctionPointer<GetGlobalMouseState>(fn);
-        }
-        return null;
-    }
-
-    private static bool TryLoad(string name, Assembly assembly, out IntPtr lib)
-    {
-        if (NativeLibrary.TryLoad(name, assembly, DllImportSearchPath.SafeDirectories | DllImportSearchPath.AssemblyDirectory, out lib)) return true;
-        var rid = OperatingSystem.IsLinux() ? (RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? "linux-arm64" : "linux-x64")
-            : OperatingSystem.IsMacOS() ? "osx" : RuntimeInformation.ProcessArchitecture == Architecture.X86 ? "win-x86" : "win-x64";
-        var path = Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", name);
-        return NativeLibrary.TryLoad(path, out lib);
-    }
+    private static GetGlobalMouseState? LoadSdl() => SdlLibrary.Function<GetGlobalMouseState>("SDL_GetGlobalMouseState");
 }

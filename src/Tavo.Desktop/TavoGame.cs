@@ -61,8 +61,9 @@ public sealed class TavoGame : Game
         Window.AllowUserResizing = true;
         Window.Title = "Tavo";
         Window.ClientSizeChanged += (_, _) => OnResize();
-        // typed characters (backspace and enter included) go to the focused input field
+        // typed characters (backspace and enter included) go to the focused input field; its paste reads SDL's clipboard
         Window.TextInput += (_, e) => Tavo.Engine.TextInput.Type(e.Character);
+        Tavo.Engine.Clipboard.backend = new SdlClipboard();
     }
 
     public SpriteCache sprites => _sprites;
@@ -131,6 +132,7 @@ public sealed class TavoGame : Game
         var keys = Keyboard.GetState();
         if (keys.IsKeyDown(Keys.Escape) && !_keysBefore.IsKeyDown(Keys.Escape)) HostEntry.RaiseBack();
         if (keys.IsKeyDown(Keys.F3) && !_keysBefore.IsKeyDown(Keys.F3)) _overlay.visible = !_overlay.visible;
+        if (SdlClipboard.PastePressed(keys, _keysBefore)) Tavo.Engine.TextInput.Type(Tavo.Engine.TextInput.Paste);
         _keysBefore = keys;
 
         FeedPointer();

@@ -18,6 +18,8 @@ internal sealed class HostSession : IDisposable
 
     public string Dir { get; }
     public string DataDir => Path.Combine(Dir, "data");
+    /// <summary>The X display the host runs on.</summary>
+    public string Display => _display;
 
     /// <summary>Why a live session cannot run here (no host build, no display and no Xvfb, or no xdotool); null when it can.</summary>
     public static string? Unavailable

@@ -70,6 +70,66 @@ public class UiInputFieldTests
         Assert.True(hint.activeSelf);
     }
 
+    private sealed class 剪贴板(Func<string?> read) : IClipboard
+    {
+        public string? GetText() => read();
+    }
+
+    [Theory]
+    [InlineData(8, "ab", "CODE", "x", "abCODEx")]                   // at the caret, and typing goes on after it
+    [InlineData(8, "ab", "CODE12345", "", "abCODE12")]             // cut to the field's limit
+    [InlineData(0, "", "  GIFT-2027 \r\n", "!", "GIFT-2027!")]     // the line break neither goes in nor ends the edit
+    [InlineData(0, "", "\n \nSECOND\nTHIRD", "", "SECOND")]        // the first line that holds anything
+    [InlineData(0, "", "a\tb\u0007c", "", "abc")]                   // no control characters
+    [InlineData(8, "abcdefgh", "X", "", "abcdefgh")]               // a full field takes nothing
+    [InlineData(2, "", "a\U0001F600", "", "a")]                     // never half of a character written as two
+    [InlineData(3, "", "a\U0001F600b", "", "a\U0001F600")]
+    [InlineData(8, "ab", "", "c", "abc")]                          // an empty clipboard changes nothing
+    [InlineData(8, "ab", null, "c", "abc")]
+    public void APasteInsertsTheClipboardsFirstLineAtTheCaretCutToTheLimit(int limit, string before, string? clipboard, string after, string expected)
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var (field, label, _) = MakeField(canvas.transform);
+        field.characterLimit = limit;
+        Clipboard.backend = new 剪贴板(() => clipboard);
+        var changes = new List<string>();
+        Tap(h, Centre);
+        TextInput.Type(before);
+        h.Step();
+        field.onValueChanged.AddListener(changes.Add);
+
+        TextInput.Type(TextInput.Paste);
+        TextInput.Type(after);
+        h.Step();
+
+        Assert.Equal(expected, field.text);
+        Assert.True(field.isFocused);
+        Assert.Equal(expected + "|", label.text);
+        // the paste is one change, each typed character another
+        Assert.Equal(expected == before + after ? after.Length : 1 + after.Length, changes.Count);
+    }
+
+    [Fact]
+    public void APasteWithNothingFocusedOrAClipboardThatFailsPutsNothingIn()
+    {
+        using var h = new EngineHarness();
+        var canvas = MakeCanvas();
+        var (field, _, _) = MakeField(canvas.transform);
+        Clipboard.backend = new 剪贴板(() => "CODE");
+        TextInput.Type(TextInput.Paste);
+        h.Step();
+        Tap(h, Centre);
+        Assert.Equal("", field.text);
+
+        Clipboard.backend = new 剪贴板(() => throw new InvalidOperationException("no clipboard owner"));
+        TextInput.Type(TextInput.Paste);
+        TextInput.Type("a");
+        h.Step();
+        Assert.Equal("a", field.text);
+        Assert.Contains(h.Logs, l => l.Message.Contains("no clipboard owner"));
+    }
+
     [Fact]
     public void ARawImageDrawsItsRuntimePicture()
     {

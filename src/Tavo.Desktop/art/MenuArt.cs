@@ -142,17 +142,22 @@ public static class MenuArt
     public static void CardBack(SKCanvas c, int w, int h)
     {
         float s = Kit.Unit(c, w, h, 0.98f);
-        using (var f = Kit.Radial(SKColors.White, new SKColor(0x9A, 0x9A, 0x9A), 0, -0.2f, 1.3f)) c.DrawRoundRect(new SKRect(-1, -1, 1, 1), 0.22f, 0.22f, f);
+        // The plate and its rays stay inside the rounded outline (rays clipped to a square showed past the corners).
+        using var plate = Kit.RoundRect(new SKRect(-0.98f, -0.98f, 0.98f, 0.98f), 0.22f);
+        c.Save();
+        c.ClipPath(plate, antialias: true);
+        using (var f = Kit.Radial(SKColors.White, new SKColor(0x9A, 0x9A, 0x9A), 0, -0.2f, 1.3f)) c.DrawRect(new SKRect(-1, -1, 1, 1), f);
         using var ray = Kit.Fill(SKColors.White.WithAlpha(70));
         for (int i = 0; i < 12; i++)
         {
             using var p = new SKPath();
             float a0 = i * MathF.PI / 6f, a1 = a0 + MathF.PI / 14f;
             p.MoveTo(0, 0.1f); p.LineTo(1.6f * MathF.Cos(a0), 0.1f + 1.6f * MathF.Sin(a0)); p.LineTo(1.6f * MathF.Cos(a1), 0.1f + 1.6f * MathF.Sin(a1)); p.Close();
-            c.Save(); c.ClipRect(new SKRect(-1, -1, 1, 1)); c.DrawPath(p, ray); c.Restore();
+            c.DrawPath(p, ray);
         }
+        c.Restore();
         using var st = Kit.Stroke(Style.Ink, 4f / s);
-        c.DrawRoundRect(new SKRect(-0.98f, -0.98f, 0.98f, 0.98f), 0.22f, 0.22f, st);
+        c.DrawPath(plate, st);
     }
 
     /// <summary>A round side button: a gold ring around a deep blue disc.</summary>

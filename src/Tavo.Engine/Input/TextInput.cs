@@ -2,8 +2,9 @@ namespace Tavo.Engine;
 
 // Typed text. The host forwards the characters the window reports (its text-input event); tests type with
 // Type. Control characters carry the editing keys: '\b' deletes the last character, '\r' or '\n' ends the
-// edit, '\u001b' (escape) ends it too. The frame's input phase hands the queued characters to the focused
-// input field; with no field focused they are dropped.
+// edit, '\u001b' (escape) ends it too, and '\u0016' (the character of Ctrl+V) pastes the clipboard's text (the
+// host types it for its paste keys). The frame's input phase hands the queued characters to the focused input
+// field, in order; with no field focused they are dropped.
 
 /// <summary>Text typed since the last frame, for the focused input field.</summary>
 public static class TextInput
@@ -11,6 +12,7 @@ public static class TextInput
     public const char Backspace = '\b';
     public const char Submit = '\r';
     public const char Escape = '\u001b';
+    public const char Paste = '\u0016';
 
     private static readonly Queue<char> s_typed = new();
 

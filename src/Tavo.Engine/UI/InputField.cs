@@ -2,8 +2,9 @@ namespace Tavo.Engine;
 
 /// <summary>
 /// A one-line text entry: a click focuses it, typed characters go in (up to characterLimit), backspace deletes,
-/// enter or escape (or a press anywhere else) ends the edit. The text component shows the text as typed (no tags),
-/// with a caret while focused; the placeholder shows while the text is empty.
+/// a paste puts in the clipboard's text, enter or escape (or a press anywhere else) ends the edit. The caret stands
+/// at the end of the text: typing, deleting and pasting happen there. The text component shows the text as typed
+/// (no tags), with the caret while focused; the placeholder shows while the text is empty.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
@@ -122,6 +123,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
                 case TextInput.Escape:
                     f.EndEdit();
                     break;
+                case TextInput.Paste:
+                    f.InsertAtCaret(PastedLine(Clipboard.ReadText()));
+                    break;
                 default:
                     if (char.IsControl(c)) break;
                     if (f.characterLimit > 0 && f._text.Length >= f.characterLimit) break;
@@ -129,6 +133,33 @@ public sealed class InputField : Selectable, IPointerClickHandler
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// What a paste puts into a one-line field: the first line of the clipboard's text that holds more than blanks,
+    /// without its surrounding blanks or any control character (a code copied from a page often brings a line
+    /// break or spaces with it; a line break must not end the edit).
+    /// </summary>
+    private static string PastedLine(string clipboard)
+    {
+        foreach (var line in clipboard.Split('\n', '\r'))
+        {
+            var kept = string.Concat(line.Where(c => !char.IsControl(c))).Trim();
+            if (kept.Length > 0) return kept;
+        }
+        return "";
+    }
+
+    /// <summary>Inserts at the caret as much of <paramref name="s"/> as the limit leaves room for (one change).</summary>
+    private void InsertAtCaret(string s)
+    {
+        if (characterLimit > 0)
+        {
+            int room = Math.Max(0, characterLimit - _text.Length);
+            // never half of a character written as two
+            if (s.Length > room) s = s[..(room > 0 && char.IsHighSurrogate(s[room - 1]) ? room - 1 : room)];
+        }
+        if (s.Length > 0) text = _text + s;
     }
 
     internal static void Reset() => s_focused = null;

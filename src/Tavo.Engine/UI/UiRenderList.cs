@@ -220,6 +220,7 @@ internal static class UiRuntime
         ImmediateGui.Reset();
         UiRenderList.Reset();
         TextInput.Reset();
+        Clipboard.Reset();
         InputField.Reset();
         TextLayout.measurer = FixedAdvanceMeasurer.Instance;
     }

@@ -142,13 +142,15 @@ public static class 共享界面
         var root = 画布("新手引导UI", parent, 新手引导排序);
         var ui = root.AddComponent<新手引导UI>();
         遮罩(root.transform, null);
-        ui.引导预设根 = 元素(root.transform, "引导预设根", new Vector2(700, 500), new Vector2(0, 260));
-        var panel = 元素(root.transform, "引导面板", new Vector2(960, 560), new Vector2(0, -420));
-        panel.gameObject.AddComponent<Image>().sprite = new Sprite("ui/bubble", 960, 560);
-        图片(panel, "向导", new Vector2(200, 200), new Vector2(-330, 330), "ui/guide");
-        ui.引导描述 = 文字(panel, "引导描述", new Vector2(840, 260), new Vector2(0, 0), "", 38, 墨色, TextAnchor.UpperLeft);
+        // The picture stands under the battle's new-enemy card (canvas heights 1205 … 1405 from the bottom) and the
+        // bubble low on the screen, its guide clear under the picture: a first battle shows all three at once.
+        ui.引导预设根 = 元素(root.transform, "引导预设根", new Vector2(700, 500), new Vector2(0, -45));
+        var panel = 元素(root.transform, "引导面板", new Vector2(960, 440), new Vector2(0, -700));
+        panel.gameObject.AddComponent<Image>().sprite = new Sprite("ui/bubble", 960, 440);
+        图片(panel, "向导", new Vector2(200, 200), new Vector2(-330, 270), "ui/guide");
+        ui.引导描述 = 文字(panel, "引导描述", new Vector2(840, 180), new Vector2(0, 40), "", 38, 墨色, TextAnchor.UpperLeft);
         界面动效.弹出(panel.gameObject, 动效类型.弹出动效);
-        按钮(panel, "关闭", new Vector2(340, 110), new Vector2(0, -190), "ui/button/primary", "知道了", ui.关闭引导);
+        按钮(panel, "关闭", new Vector2(340, 110), new Vector2(0, -150), "ui/button/primary", "知道了", ui.关闭引导);
         root.SetActive(true);
         return ui;
     }

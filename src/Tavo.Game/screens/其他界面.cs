@@ -310,8 +310,9 @@ public static class 其他界面
         item.解锁按钮 = 按钮(root.transform, "解锁按钮", new Vector2(220, 96), new Vector2(310, 52), "ui/button/primary", "购买", 40, item.解锁牌皮肤).gameObject;
         // the try button carries no action of the screen's own
         item.试用按钮 = 按钮(root.transform, "试用按钮", new Vector2(220, 96), new Vector2(310, -58), "ui/button/quiet", "试用", 40, null).gameObject;
-        item.选择按钮 = 按钮(root.transform, "选择按钮", new Vector2(220, 96), new Vector2(310, 0), "ui/button/secondary", "选择", 40, item.选择皮肤).gameObject;
-        var mark = 图片(root.transform, "被选中标记", new Vector2(220, 70), new Vector2(310, -88), "ui/badge");
+        // An owned skin in use shows both: the choose button above, the in-use badge clear under it.
+        item.选择按钮 = 按钮(root.transform, "选择按钮", new Vector2(220, 96), new Vector2(310, 36), "ui/button/secondary", "选择", 40, item.选择皮肤).gameObject;
+        var mark = 图片(root.transform, "被选中标记", new Vector2(220, 70), new Vector2(310, -72), "ui/badge");
         文字(mark.transform, "文本", new Vector2(200, 60), Vector2.Zero, "使用中", 32, 浅字, TextAnchor.MiddleCenter);
         item.被选中标记 = mark.gameObject;
     }, rect: true);

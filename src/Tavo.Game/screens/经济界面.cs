@@ -295,9 +295,10 @@ public static class 经济界面
         rt.gameObject.AddComponent<UI点击效果>();
         var icon = 图片(rt, "图标", new Vector2(130, 130), new Vector2(0, 6), null);
         icon.preserveAspect = true;
+        // A claimed chest is dimmed by a plain shade (the lock mask's padlock would read as locked) and says so.
         var done = 元素(rt, "解锁并领取", new Vector2(160, 160), Vector2.Zero);
-        图片(done, "暗", new Vector2(150, 150), Vector2.Zero, "ui/mask");
-        文字(done, "文本", new Vector2(160, 50), new Vector2(0, 0), "已领取", 32, 灰字, TextAnchor.MiddleCenter);
+        图片(done, "暗", new Vector2(150, 150), Vector2.Zero, null).color = 暗色;
+        文字(done, "文本", new Vector2(160, 50), new Vector2(0, 0), "已领取", 32, 浅字, TextAnchor.MiddleCenter);
         var lockRt = 元素(rt, "未解锁", new Vector2(160, 160), Vector2.Zero);
         图片(lockRt, "锁", new Vector2(56, 56), new Vector2(52, -50), "icon/锁").preserveAspect = true;
         var openRt = 元素(rt, "解锁未领取", new Vector2(160, 160), Vector2.Zero);
@@ -450,8 +451,9 @@ public static class 经济界面
         card.gameObject.SetActive(false);
         var w = card.gameObject.AddComponent<广告商店按钮>();
         (w.商店按钮名称, w._资源类型, w.资源数量, w.冷却时间) = (a.商店按钮名称, a.资源类型, a.资源数量, a.冷却时间);
-        图标块(card, new Vector2(0, 70));
-        w.资源描述文本 = 文字(card, "资源描述文本", new Vector2(270, 40), new Vector2(0, -60), "", 22, 灰字, TextAnchor.MiddleCenter);
+        // The picture sits a little higher than on a paid card, so a two-line description fits above the button.
+        图标块(card, new Vector2(0, 80));
+        w.资源描述文本 = 文字(card, "资源描述文本", new Vector2(270, 60), new Vector2(0, -56), "", 22, 灰字, TextAnchor.MiddleCenter);
         var plate = 图片(card, "底", new Vector2(250, 70), new Vector2(0, -124), "ui/button/secondary");
         plate.type = ImageType.Sliced;
         w.倒计时 = 文字(plate.transform, "倒计时", new Vector2(230, 56), new Vector2(0, 2), "看广告", 34, 浅字, TextAnchor.MiddleCenter);

@@ -20,6 +20,10 @@ public static class 英雄界面
     /// <summary>The scale of a hero card in a lineup slot and in a library cell.</summary>
     public const float 出站卡缩放 = 0.56f;
     public const float 库卡缩放 = 0.72f;
+    /// <summary>A lineup slot's pop-up buttons show at this part of their full size (at the slot's own scale they could not be read).</summary>
+    public const float 出站按钮显示缩放 = 0.68f;
+    /// <summary>How much farther from the card's middle the slot's pop-up rows stand, so the larger buttons keep apart.</summary>
+    private const float 出站按钮行距放大 = 1.27f;
     public const int 库列数 = 4;
 
     private static readonly Color 遮罩色 = new(0.02f, 0.03f, 0.08f, 0.78f);
@@ -83,6 +87,7 @@ public static class 英雄界面
         var card = 菜单界面.创建英雄卡(root.transform, "英雄卡", Vector2.Zero, 显示出战: false);
         card.transform.localScale = new Vector3(出站卡缩放, 出站卡缩放, 1f);
         放大文字(card, 44, 36, 32);
+        放大弹出按钮(card, 出站按钮显示缩放 / 出站卡缩放, 出站按钮行距放大, 42);
     }, rect: true);
 
     /// <summary>A library cell: its first child, the content, is a hero card that offers send-out.</summary>
@@ -93,6 +98,25 @@ public static class 英雄界面
         card.transform.localScale = new Vector3(库卡缩放, 库卡缩放, 1f);
         放大文字(card, 38, 32, 28);
     }, rect: true);
+
+    /// <summary>
+    /// A card shown small keeps its pop-up readable: every action button drawn <paramref name="scale"/> times larger
+    /// in the card with labels of <paramref name="fontSize"/>, each row <paramref name="spread"/> times farther from
+    /// the card's middle (which stays free, so a second press on the card still reaches the card).
+    /// </summary>
+    private static void 放大弹出按钮(主界面英雄按钮 card, float scale, float spread, int fontSize)
+    {
+        var buttons = card.GetComponentsInChildren<Button>(includeInactive: true)
+            .Where(b => b.gameObject != card.gameObject).Select(b => (RectTransform)b.transform);
+        foreach (var b in buttons)
+        {
+            b.localScale = new Vector3(scale, scale, 1f);
+            b.anchoredPosition = new Vector2(b.anchoredPosition.X, b.anchoredPosition.Y * spread);
+            // the press dip returns the button to where it now stands
+            if (b.gameObject.GetComponent<按钮动效>() is { } dip) dip.起始移动 = b.localPosition.Y;
+            foreach (var label in b.gameObject.GetComponentsInChildren<Text>(includeInactive: true)) label.fontSize = fontSize;
+        }
+    }
 
     /// <summary>A card shown small keeps its name, level and fragments readable: larger type inside the same boxes.</summary>
     private static void 放大文字(主界面英雄按钮 card, int name, int level, int fragments)

@@ -181,6 +181,31 @@ public class ArtCatalogTests
         }
     }
 
+    /// <summary>
+    /// The portrait's back has a rounded outline: nothing of it (plate or rays) shows past the outline's corners,
+    /// where the level-up panel's portrait once showed wedges of its rays.
+    /// </summary>
+    [Theory]
+    [InlineData(320)]
+    [InlineData(236)]
+    public void ThePortraitBackPaintsNothingPastItsRoundedCorners(int size)
+    {
+        using var bmp = Painter.Paint("ui/menu/card-back", size, size);
+        // along each corner's diagonal, from the corner to a little short of the rounded outline
+        int reach = (int)(size * 0.04f);
+        var spill = new List<string>();
+        foreach (var (cx, dx) in new[] { (0, 1), (size - 1, -1) })
+            foreach (var (cy, dy) in new[] { (0, 1), (size - 1, -1) })
+                for (int i = 0; i <= reach; i++)
+                {
+                    var p = bmp.GetPixel(cx + dx * i, cy + dy * i);
+                    if (p.Alpha > 8) spill.Add($"({cx + dx * i},{cy + dy * i}) alpha {p.Alpha}");
+                }
+        Assert.Empty(spill);
+        // the middle is painted
+        Assert.True(bmp.GetPixel(size / 2, size / 2).Alpha > 200);
+    }
+
     internal static string Hash(SKBitmap bmp) => Convert.ToHexString(SHA256.HashData(bmp.Bytes));
 
     internal static HashSet<SKColor> Colours(SKBitmap bmp) => [.. bmp.Pixels];

@@ -117,6 +117,31 @@ public class 通行证UITests
         Assert.True(f.数据.钻石数 >= diamonds); // the set's own diamonds, nothing paid again
     }
 
+    // The pictures that paint a padlock: the lock mark and the locked-card mask.
+    private static readonly string[] 画锁的图 = ["icon/锁", "ui/mask"];
+
+    [Fact]
+    public void A_claimed_chest_says_claimed_under_no_padlock()
+    {
+        using var f = new 经济夹具();
+        f.数据.钻石数 = 300;
+        f.打开("pass");
+        通行证UI.Instance!.激活黄金奖励();
+        行(0).获取免费奖励();
+        行(0).获取黄金奖励();
+        f.h.Step(2);
+
+        foreach (var claimed in new[] { 行(0).解锁并领取!, 行(0).黄金解锁并领取! })
+        {
+            Assert.True(claimed.activeInHierarchy);
+            Assert.Equal("已领取", Assert.Single(claimed.GetComponentsInChildren<Text>()).text);
+            var chest = claimed.transform.parent!.gameObject;
+            var drawn = chest.GetComponentsInChildren<Image>().Where(i => i.sprite is not null).Select(i => i.sprite!.name).ToList();
+            Assert.NotEmpty(drawn);
+            Assert.DoesNotContain(drawn, 画锁的图.Contains);
+        }
+    }
+
     [Fact]
     public void Two_random_heroes_give_a_new_hero_then_five_fragments_of_the_owned_one()
     {

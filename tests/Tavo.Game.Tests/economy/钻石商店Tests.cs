@@ -2,6 +2,7 @@ using Tavo.Engine;
 using Tavo.Framework;
 using Tavo.Save;
 using Tavo.Screens;
+using static Tavo.Game.Tests.Hud.战斗画面布局Tests;
 
 namespace Tavo.Game.Tests.Economy;
 
@@ -13,6 +14,32 @@ public class 钻石商店Tests
 
     private static HashSet<string> 已拥有(玩家数据 data, params 英雄种族[] races) =>
         races.SelectMany(r => data.已经获得的英雄[r]).ToHashSet();
+
+    [Fact]
+    public void Every_resource_card_shows_its_whole_description_and_a_video_card_keeps_it_clear_of_the_amount_and_the_button()
+    {
+        using var f = new 经济夹具();
+        f.打开("chests");
+        var screen = 经济界面.钻石商店界面!;
+        var paid = screen.GetComponentsInChildren<商店按钮>().Select(b => (b.transform, text: b.资源描述文本!)).ToList();
+        var video = screen.GetComponentsInChildren<广告商店按钮>().Select(b => (b.transform, text: b.资源描述文本!)).ToList();
+        Assert.Equal((3, 3), (paid.Count, video.Count));
+        foreach (var (card, text) in paid.Concat(video))
+        {
+            Assert.False(string.IsNullOrEmpty(text.text));
+            Assert.True(text.layout.fits, $"{card.gameObject.name}: \"{text.text}\" is cut in its {text.rectTransform.rect.width}x{text.rectTransform.rect.height} box");
+        }
+        foreach (var (card, text) in video)
+        {
+            var box = 屏幕矩形(text.rectTransform);
+            var plate = 屏幕矩形((RectTransform)card.Find("底")!);
+            var amount = 屏幕矩形((RectTransform)card.Find("icon")!.Find("数量")!);
+            var whole = 屏幕矩形((RectTransform)card);
+            Assert.False(box.Overlaps(plate), $"{card.gameObject.name}: the description {box} runs into the button {plate}");
+            Assert.False(box.Overlaps(amount), $"{card.gameObject.name}: the description {box} runs into the amount {amount}");
+            Assert.True(whole.Contains(box.min) && whole.Contains(box.max), $"{card.gameObject.name}: the description {box} leaves the card {whole}");
+        }
+    }
 
     [Theory]
     [InlineData(10, 0)]

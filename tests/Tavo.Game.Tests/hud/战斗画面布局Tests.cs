@@ -256,5 +256,28 @@ public class 战斗画面布局Tests
                 Assert.Equal(plate.yMax, byName[set + "标题"].yMin, 0);
     }
 
+    [Fact]
+    public void In_the_first_battle_the_tutorial_picture_its_bubble_and_the_new_enemy_card_all_show_apart()
+    {
+        using var env = HUD测试环境.开战(1, 教程已过: false);
+        var guide = 新手引导UI.Instance!;
+        var card = env.ui.描述背景!;
+        int frames = 0;
+        while (!(card.activeInHierarchy && guide.gameObject.activeInHierarchy) && frames++ < 60 * 20) env.h.Step(1);
+        Assert.True(card.activeInHierarchy && guide.gameObject.activeInHierarchy, "the new-enemy card and a tutorial step never showed together");
+
+        var picture = 屏幕矩形((RectTransform)guide.引导预设根!.children.Last(c => !c.gameObject.IsDestroyed));
+        var panel = guide.transform.Find("引导面板")!;
+        var bubble = 屏幕矩形((RectTransform)panel);
+        var face = 屏幕矩形((RectTransform)panel.Find("向导")!);
+        var banner = 屏幕矩形((RectTransform)card.transform);
+        var screen = 屏幕矩形((RectTransform)guide.transform);
+        foreach (var (what, r) in new[] { ("the bubble", bubble), ("the guide", face), ("the new-enemy card", banner) })
+            Assert.False(picture.Overlaps(r), $"the tutorial picture {picture} covers {what} {r}");
+        Assert.False(bubble.Overlaps(banner), $"the bubble {bubble} covers the new-enemy card {banner}");
+        foreach (var r in new[] { picture, bubble, face })
+            Assert.True(screen.Contains(r.min) && screen.Contains(r.max), $"{r} leaves the screen {screen}");
+    }
+
     private static Sprite? 表资源图片(string name) => Tavo.Config.表资源.图片(name);
 }

@@ -208,6 +208,39 @@ public class 兑换码Tests
         Assert.DoesNotContain(g.f.h.Logs, l => l.Message.Contains(g.服务.BaseUrl) || l.Message.Contains(兑换码服务.Nonce) || l.Message.Contains(兑换码服务.ClientId));
     }
 
+    private sealed class 剪贴板(string text) : IClipboard
+    {
+        public string? GetText() => text;
+    }
+
+    [Theory]
+    [InlineData("  GIFT500\r\n", "GIFT500")]  // copied from a page, with the blanks around it
+    [InlineData("\nVIP2027\n(valid until June)", "VIP2027")]
+    public void A_code_pasted_into_the_field_reaches_the_service_as_the_code_alone(string clipboard, string code)
+    {
+        using var g = new 兑换码夹具();
+        Clipboard.backend = new 剪贴板(clipboard);
+        g.面板.输入框!.Focus();
+        TextInput.Type(TextInput.Paste);
+        g.f.h.Step(1);
+        Assert.True(g.面板.输入框.isFocused);
+        g.面板.输入框.EndEdit();
+        g.面板.兑换按钮!.onClick.Invoke();
+        g.等回复();
+        Assert.Equal([code], g.服务.兑换码);
+    }
+
+    [Fact]
+    public void A_pasted_code_is_cut_to_the_fields_64_characters()
+    {
+        using var g = new 兑换码夹具();
+        Clipboard.backend = new 剪贴板(new string('A', 60) + "BCDEFGH");
+        g.面板.输入框!.Focus();
+        TextInput.Type(TextInput.Paste);
+        g.f.h.Step(1);
+        Assert.Equal(new string('A', 60) + "BCDE", g.面板.输入框.text);
+    }
+
     [Fact]
     public void Stamina_from_a_code_is_not_capped_by_regeneration()
     {

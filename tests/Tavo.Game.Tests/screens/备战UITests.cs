@@ -3,6 +3,7 @@ using Tavo.Config;
 using Tavo.Engine;
 using Tavo.Framework;
 using Tavo.Screens;
+using static Tavo.Game.Tests.Hud.战斗画面布局Tests;
 
 namespace Tavo.Game.Tests.Screens;
 
@@ -150,5 +151,38 @@ public class 备战UITests
         ui.点击出站位(race);
         Assert.Equal(shown, 显示的(ui.单独种族库出站根节点));
         Assert.Equal(cells, ui.单独种族库出站根节点.childCount);
+    }
+
+    /// <summary>The size a text shows at on the screen, in pixels.</summary>
+    private static float 显示字号(Text t) => t.fontSize * 屏幕矩形(t.rectTransform).height / t.rectTransform.rect.height;
+
+    [Fact]
+    public void A_slot_s_pop_up_reads_no_smaller_than_the_slot_s_name_with_its_buttons_apart_inside_the_slot_clear_of_its_middle()
+    {
+        using var f = new 菜单夹具();
+        f.数据.角色升级碎片数量[f.数据.当前选择出站的英雄[英雄种族.瑞德]] = 99;
+        var ui = 打开(f);
+        var cell = ui.出站根节点!.GetChild(0);
+        var card = 卡(cell);
+        点(f, card.transform);
+
+        var shown = card.GetComponentsInChildren<Button>().Where(b => b.gameObject != card.gameObject).Select(b => b.gameObject).ToList();
+        Assert.Contains(card.升级按钮, shown);
+        Assert.Contains(card.详细信息按钮, shown);
+        var slot = 屏幕矩形((RectTransform)cell);
+        float name = 显示字号(card.名称!);
+        var rects = new List<Rect>();
+        foreach (var b in shown)
+        {
+            var label = b.GetComponentInChildren<Text>()!;
+            Assert.True(显示字号(label) >= name, $"\"{label.text}\" shows at {显示字号(label):0.#} px, under the name's {name:0.#}");
+            Assert.True(label.layout.fits, $"\"{label.text}\" is cut");
+            var r = 屏幕矩形((RectTransform)b.transform);
+            Assert.True(slot.Contains(r.min) && slot.Contains(r.max), $"\"{label.text}\" {r} leaves the slot {slot}");
+            Assert.DoesNotContain(rects, o => o.Overlaps(r));
+            rects.Add(r);
+        }
+        // the card's middle stays free: a second press there reaches the card (and switches the library view)
+        Assert.DoesNotContain(rects, r => r.Contains(slot.center));
     }
 }

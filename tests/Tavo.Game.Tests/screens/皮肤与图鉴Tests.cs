@@ -6,6 +6,7 @@ using Tavo.Engine;
 using Tavo.Framework;
 using Tavo.Save;
 using Tavo.Screens;
+using static Tavo.Game.Tests.Hud.战斗画面布局Tests;
 
 namespace Tavo.Game.Tests.Screens;
 
@@ -120,6 +121,25 @@ public class 战场皮肤UITests
         行[1].试用按钮!.GetComponent<Button>()!.onClick.Invoke();
         Assert.Equal((2, 0), (f.数据.当前选择战场皮肤, f.数据.已经解锁战场皮肤ID[0]));
         Assert.Equal(2, f.数据.已经解锁战场皮肤ID.Count);
+    }
+
+    [Fact]
+    public void The_skin_in_use_shows_its_choose_button_above_its_in_use_badge_with_room_around_both()
+    {
+        using var f = new 菜单夹具();
+        打开(f);
+        var row = 行[f.数据.当前选择战场皮肤];
+        Assert.True(row.选择按钮!.activeSelf && row.被选中标记!.activeSelf);
+        var choose = 屏幕矩形((RectTransform)row.选择按钮.transform);
+        var badge = 屏幕矩形((RectTransform)row.被选中标记.transform);
+        var plate = 屏幕矩形((RectTransform)row.transform);
+        // clearances in the row's own units: 12 between the two, 12 from the row's rim
+        float unit = plate.width / ((RectTransform)row.transform).rect.width, clear = 12 * unit;
+        Assert.True(choose.yMin - badge.yMax >= clear, $"选择 {choose} sits on 使用中 {badge}");
+        foreach (var r in new[] { choose, badge })
+            Assert.True(r.xMin >= plate.xMin + clear && r.xMax <= plate.xMax - clear && r.yMin >= plate.yMin + clear && r.yMax <= plate.yMax - clear,
+                $"{r} is not clear of the row's rim {plate}");
+        Assert.True(row.被选中标记.GetComponentInChildren<Text>()!.layout.fits);
     }
 }
 
