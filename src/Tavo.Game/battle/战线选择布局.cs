@@ -47,7 +47,9 @@ public static class 战线选择布局
 
         // ---- the choice panel ----
         var panel = 元素("战线选择面板", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, 1920));
+        // A plain shade: the locked-card mask paints a padlock, whose edges showed between the cards.
         var mask = 图(panel, "ui/mask", new Color(0.02f, 0.03f, 0.08f, 0.78f));
+        mask.sprite = null;
         mask.raycastTarget = true;
         var title = 元素("标题", panel, new Vector2(0.5f, 0.5f), new Vector2(0, 470), new Vector2(720, 130));
         图(title, "ui/panel/title");

@@ -44,6 +44,10 @@ public class 战线选择Tests : IDisposable
             Assert.Equal(FunctionLibrary.GetLevelColor(tier), card.gameObject.GetComponent<Image>()!.color);
             Assert.Equal(FunctionLibrary.GetLevelColor(tier), card.GetChild(0).gameObject.GetComponent<Image>()!.color);
         }
+        // The full-screen shade behind the cards is plain: no picture of it paints a padlock.
+        var drawn = hud.战线选择面板!.GetComponentsInChildren<Image>().Where(i => i.sprite is not null).Select(i => i.sprite!.name).ToList();
+        Assert.DoesNotContain("ui/mask", drawn);
+        Assert.DoesNotContain("icon/锁", drawn);
         Assert.Empty(_w.h.Errors);
     }
 
