@@ -65,6 +65,8 @@ public static class Bootstrap
     public static void 启动(ServiceSet services, Func<配置表集>? 加载表)
     {
         GameServices.Use(services);
+        // Avatars (the player's own, the board's rows) come through the services' HTTP, with its time-outs and size caps.
+        Framework.FunctionLibrary.图片下载服务 = services.Http;
         应用设置(services.Settings);
         注册层和标签();
         注册模板();
