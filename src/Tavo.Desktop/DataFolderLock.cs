@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tavo.Desktop;
 
 /// <summary>
@@ -26,7 +28,18 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // Opening an existing lock file changes nothing in it; a new one is empty.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // The runtime takes the lock for a share-none file unless told not to (DOTNET_SYSTEM_IO_DISABLEFILELOCKING):
+            // taken once more here, on the same file, it holds either way.
+            if (!OperatingSystem.IsWindows() && flock((int)file.SafeFileHandle.DangerousGetHandle(), LockExclusive | LockNonBlocking) != 0)
+            {
+                var errno = Marshal.GetLastPInvokeError();
+                file.Dispose();
+                if (errno == WouldBlock) return null;
+                Tavo.Engine.Log.Warning($"the data folder could not be locked (error {errno}); running without the lock");
+                return new DataFolderLock(null);
+            }
+            return new DataFolderLock(file);
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
@@ -39,13 +52,19 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
+    private const int LockExclusive = 2, LockNonBlocking = 4;
+    private static int WouldBlock => OperatingSystem.IsMacOS() ? 35 : 11;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int flock(int fd, int operation);
+
     /// <summary>
     /// The error of a file another process holds: a sharing or lock violation on Windows; on Linux and macOS the
     /// lock's "would block" (the runtime reports the system's error number).
     /// </summary>
     private static bool IsHeldElsewhere(IOException e) =>
         OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33
-        : e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
+        : e.HResult == WouldBlock;
 
     public void Dispose() => _file?.Dispose();
 }
