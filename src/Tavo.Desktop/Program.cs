@@ -88,6 +88,19 @@ public static class Program
             Console.Error.WriteLine($"Tavo: the data folder cannot be made ({ex.Message})");
             return 2;
         }
+        // One running copy holds a data folder; a second one writes nothing in it and is refused.
+        using var folderLock = DataFolderLock.TryTake(App.dataPath);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Tavo: another copy of the game is using the data folder {App.dataPath}; this one was not started and changed nothing");
+            MessageBox.ShowError("Tavo: data folder in use",
+                $"另一个游戏正在使用这个数据文件夹，请先关闭它。\nAnother copy of the game is using this data folder:\n{App.dataPath}");
+            return 2;
+        }
+        // The holder alone may clear what writes cut off by a kill or a crash left behind.
+        var leftovers = AtomicFile.RemoveLeftovers(App.dataPath);
+        if (leftovers.Count > 0)
+            Log.Info($"removed {leftovers.Count} temporary file(s) left by an unfinished write: {string.Join(", ", leftovers)}");
         if (options.Seed is int seed) GameRandom.Seed(seed);
 
         try

@@ -67,6 +67,8 @@ public static class Bootstrap
         GameServices.Use(services);
         // Every won battle reports to these boards, whether it was opened from the menu or straight away.
         Battle.分数上传.使用(services);
+        // Avatars (the player's own, the board's rows) come through the services' HTTP, with its time-outs and size caps.
+        Framework.FunctionLibrary.图片下载服务 = services.Http;
         应用设置(services.Settings);
         注册层和标签();
         注册模板();

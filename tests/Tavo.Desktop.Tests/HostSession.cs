@@ -62,14 +62,62 @@ internal sealed class HostSession : IDisposable
     {
         if (_host is { HasExited: false }) throw new InvalidOperationException("the host is already running");
         lock (_lines) _lines.Clear();
+        _host = Launch(_display, args, _lines);
+    }
+
+    /// <summary>
+    /// Starts a further copy of the host on the same data folder while the first one runs, on the session's display
+    /// or (with <paramref name="display"/> false) with no display at all.
+    /// </summary>
+    public HostCopy StartCopy(bool display, params string[] args)
+    {
+        var lines = new List<string>();
+        return new HostCopy(Launch(display ? _display : null, args, lines), lines);
+    }
+
+    private Process Launch(string? display, string[] args, List<string> lines)
+    {
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { HostRunner.HostDll, "--data-dir", DataDir }.Concat(args)) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = _display;
-        _host = Process.Start(psi)!;
-        _host.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_lines) _lines.Add(e.Data); };
-        _host.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_lines) _lines.Add(e.Data); };
-        _host.BeginOutputReadLine();
-        _host.BeginErrorReadLine();
+        if (display is null)
+        {
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else psi.Environment["DISPLAY"] = display;
+        var host = Process.Start(psi)!;
+        host.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (lines) lines.Add(e.Data); };
+        host.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (lines) lines.Add(e.Data); };
+        host.BeginOutputReadLine();
+        host.BeginErrorReadLine();
+        return host;
+    }
+
+    /// <summary>A further copy of the host (<see cref="StartCopy"/>): its output, its end.</summary>
+    public sealed class HostCopy(Process process, List<string> lines) : IDisposable
+    {
+        public IReadOnlyList<string> Lines
+        {
+            get { lock (lines) return lines.ToArray(); }
+        }
+
+        /// <summary>Waits for the copy to end; false when it still runs after <paramref name="timeoutMs"/>.</summary>
+        public bool WaitForExit(int timeoutMs)
+        {
+            if (!process.WaitForExit(timeoutMs)) return false;
+            process.WaitForExit();
+            return true;
+        }
+
+        public int ExitCode => process.ExitCode;
+
+        public void Signal(int signal) => kill(process.Id, signal);
+
+        public void Dispose()
+        {
+            try { if (!process.HasExited) process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+            process.Dispose();
+        }
     }
 
     public string Output
@@ -112,6 +160,25 @@ internal sealed class HostSession : IDisposable
     private static extern int kill(int pid, int sig);
 
     public void Signal(int signal) => kill(_host!.Id, signal);
+
+    /// <summary>
+    /// Waits for a top-level window titled <paramref name="title"/> (read as UTF-8, as SDL writes it, which this
+    /// xdotool cannot) and asks it to close as a window manager's close button does; false when none appeared.
+    /// </summary>
+    public bool CloseWindowTitled(string title, int timeoutMs = 60_000)
+    {
+        var deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (X11.FindTopLevel(_display, title) is ulong window)
+            {
+                X11.SendDeleteWindow(_display, window);
+                return true;
+            }
+            Thread.Sleep(100);
+        }
+        return false;
+    }
 
     /// <summary>Runs xdotool on the session's display; its output.</summary>
     public string Xdotool(params string[] args)
@@ -172,6 +239,41 @@ internal sealed class HostSession : IDisposable
         [DllImport("libX11.so.6")] private static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long mask, IntPtr ev);
         [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
         [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+
+        [DllImport("libX11.so.6")] private static extern ulong XDefaultRootWindow(IntPtr display);
+        [DllImport("libX11.so.6")] private static extern int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out IntPtr children, out uint count);
+        [DllImport("libX11.so.6")] private static extern int XGetWindowProperty(IntPtr display, ulong window, ulong property, long offset, long length,
+            bool delete, ulong type, out ulong actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr value);
+        [DllImport("libX11.so.6")] private static extern int XFree(IntPtr data);
+
+        /// <summary>The top-level window whose _NET_WM_NAME is <paramref name="title"/>, or null.</summary>
+        public static ulong? FindTopLevel(string display, string title)
+        {
+            var d = XOpenDisplay(display);
+            if (d == IntPtr.Zero) return null;
+            try
+            {
+                if (XQueryTree(d, XDefaultRootWindow(d), out _, out _, out var children, out var count) == 0) return null;
+                try
+                {
+                    var name = XInternAtom(d, "_NET_WM_NAME", false);
+                    for (int i = 0; i < count; i++)
+                    {
+                        var w = (ulong)Marshal.ReadInt64(children, i * 8);
+                        if (XGetWindowProperty(d, w, name, 0, 1024, false, 0, out _, out int format, out var items, out _, out var value) != 0 || value == IntPtr.Zero)
+                            continue;
+                        try
+                        {
+                            if (format == 8 && Marshal.PtrToStringUTF8(value, (int)items) == title) return w;
+                        }
+                        finally { XFree(value); }
+                    }
+                    return null;
+                }
+                finally { if (children != IntPtr.Zero) XFree(children); }
+            }
+            finally { XCloseDisplay(d); }
+        }
 
         public static void SendDeleteWindow(string display, ulong window)
         {

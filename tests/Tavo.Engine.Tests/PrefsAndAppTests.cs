@@ -51,6 +51,37 @@ public class PrefsAndAppTests
         Assert.Equal(opened, seen is not null);
     }
 
+    [Theory]
+    [InlineData("a key given twice", "{ \"教程\": 1, \"教程\": 5 }", "教程")]
+    [InlineData("an array", "[ { \"教程\": 1 } ]", "array")]
+    [InlineData("null", "null", "null")]
+    [InlineData("over the size cap", "BIG", "65536")]
+    public void An_unusable_preference_file_is_set_aside_with_one_line_and_the_defaults_are_used(string what, string content, string reason)
+    {
+        _ = what;
+        var dir = Path.Combine(Path.GetTempPath(), "tavo-prefs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var path = Path.Combine(dir, Prefs.FileName);
+            File.WriteAllText(Path.Combine(dir, Prefs.FileName + ".corrupt"), "an earlier damaged file");
+            if (content == "BIG") content = "{ \"教程\": 1, \"pad\": \"" + new string('x', Prefs.MaxFileBytes) + "\" }";
+            File.WriteAllText(path, content);
+            using var h = new EngineHarness(dir);
+
+            Assert.Equal(-1, Prefs.GetInt("教程", -1));
+            Assert.False(Prefs.HasKey("教程"));
+            var line = Assert.Single(h.Logs, l => l.Level >= LogLevel.Warning);
+            Assert.Contains("preference file", line.Message);
+            Assert.Contains(reason, line.Message);
+            Assert.Equal(content, File.ReadAllText(Path.Combine(dir, Prefs.FileName + ".corrupt-1")));
+            Assert.Equal("an earlier damaged file", File.ReadAllText(Path.Combine(dir, Prefs.FileName + ".corrupt")));
+            Prefs.SetInt("教程", 2); // the store goes on working
+            Assert.Equal(2, (int)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!["教程"]!);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void Quit_runs_OnApplicationQuit_once()
     {

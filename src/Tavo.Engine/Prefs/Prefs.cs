@@ -15,6 +15,11 @@ public static class Prefs
 
     private static string FilePath => Path.Combine(App.dataPath, FileName);
 
+    /// <summary>The largest preference file read; a bigger one is set aside (the store holds a few dozen entries).</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    private static readonly JsonDocumentOptions s_readOptions = new() { AllowDuplicateProperties = false };
+
     private static Dictionary<string, JsonNode?> Entries
     {
         get
@@ -23,18 +28,51 @@ public static class Prefs
             s_entries = new Dictionary<string, JsonNode?>();
             var path = FilePath;
             if (!File.Exists(path)) return s_entries;
+            string? fault;
             try
             {
-                if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject obj)
-                    foreach (var kv in obj) s_entries[kv.Key] = kv.Value?.DeepClone();
+                fault = Read(path, s_entries);
             }
-            catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException)
+            catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
             {
-                var aside = path + ".corrupt";
-                try { File.Move(path, aside, true); } catch (IOException) { }
-                Log.Warning($"The preference file was unreadable and was moved to {aside}: {ex.Message}");
+                fault = ex.Message;
+            }
+            if (fault is not null)
+            {
+                // Whatever was read is dropped: the defaults are used, and the file is kept for the player.
+                s_entries.Clear();
+                SetAside(path, fault);
             }
             return s_entries;
+        }
+    }
+
+    /// <summary>Reads the file's entries into <paramref name="into"/>; why it is unusable, or null.</summary>
+    private static string? Read(string path, Dictionary<string, JsonNode?> into)
+    {
+        var length = new FileInfo(path).Length;
+        if (length > MaxFileBytes) return $"{length} bytes, more than the {MaxFileBytes} a preference file may have";
+        // A key given twice is refused whole, as the save codec refuses one: which of the two is meant is unknown.
+        var root = JsonNode.Parse(File.ReadAllText(path), documentOptions: s_readOptions);
+        if (root is not JsonObject obj)
+            return $"the file holds {(root is null ? "null" : root.GetValueKind().ToString().ToLowerInvariant())}, not an object of entries";
+        foreach (var kv in obj) into[kv.Key] = kv.Value?.DeepClone();
+        return null;
+    }
+
+    /// <summary>Moves an unusable file to "prefs.json.corrupt" (or a numbered name beside an earlier one), with one log line.</summary>
+    private static void SetAside(string path, string why)
+    {
+        var aside = path + ".corrupt";
+        for (var n = 1; File.Exists(aside); n++) aside = path + ".corrupt-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside);
+            Log.Warning($"The preference file was unreadable and was moved to {aside}; the defaults are used: {why}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The preference file was unreadable and could not be moved aside; the defaults are used: {why}");
         }
     }
 

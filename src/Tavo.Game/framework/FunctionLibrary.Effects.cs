@@ -162,7 +162,22 @@ public partial class FunctionLibrary
     /// <summary>The largest picture accepted, in bytes (the HTTP service caps its reads too).</summary>
     public const int 图片最大字节 = 2 * 1024 * 1024;
 
-    static FunctionLibrary() => GameRuntime.注册重置(() => 图片下载服务 = null);
+    static FunctionLibrary() => GameRuntime.注册重置(() =>
+    {
+        图片下载服务 = null;
+        lock (s_失败地址) s_失败地址.Clear();
+    });
+
+    /// <summary>Addresses whose download has failed and been logged: every row of a board shows the same picture, one line says it.</summary>
+    private static readonly HashSet<string> s_失败地址 = new(StringComparer.Ordinal);
+
+    /// <summary>Logs "获取失败！" the first time a download of <paramref name="url"/> fails.</summary>
+    private static void 下载失败(string url)
+    {
+        lock (s_失败地址)
+            if (!s_失败地址.Add(url)) return;
+        Log.Error(下载失败文本);
+    }
 
     /// <summary>The longest a picture download may take.</summary>
     public static readonly TimeSpan 图片下载超时 = TimeSpan.FromSeconds(10);
@@ -180,7 +195,7 @@ public partial class FunctionLibrary
         var http = 图片下载服务;
         if (http == null || !WebAddress.IsAcceptable(url))
         {
-            Log.Error(下载失败文本);
+            下载失败(url);
             return;
         }
         HttpResult<byte[]> result;
@@ -190,18 +205,18 @@ public partial class FunctionLibrary
         }
         catch (Exception ex) when (ex is not OperationCanceledException)
         {
-            Log.Error(下载失败文本);
+            下载失败(url);
             return;
         }
         if (!result.Ok || result.Value == null || result.Value.Length > 图片最大字节)
         {
-            Log.Error(下载失败文本);
+            下载失败(url);
             return;
         }
         var picture = 运行时图片.登记(result.Value);
         if (picture == null)
         {
-            Log.Error(下载失败文本);
+            下载失败(url);
             return;
         }
         if (!rawImage.Exists())

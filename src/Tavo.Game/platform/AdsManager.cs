@@ -199,13 +199,17 @@ public sealed class AdsManager
     /// <summary>Now is before the ad-free end date (00:00 of the stored day).</summary>
     public static bool 免广告中(玩家数据? data) => data is not null && 玩家数据钩子.当前时间() < 免广告结束日期(data);
 
-    /// <summary>The stored end date, its parts held to a real calendar day (a damaged save cannot make it throw).</summary>
+    /// <summary>
+    /// The stored end date, its parts held to a real calendar day (a damaged save cannot make it throw). An end more
+    /// than the longest month ahead of now no purchase can give: it counts as damaged, and as ended.
+    /// </summary>
     public static DateTime 免广告结束日期(玩家数据 data)
     {
         var year = Math.Clamp(data.广告特权结束年, 1, 9999);
         var month = Math.Clamp(data.广告特权结束月, 1, 12);
         var day = Math.Clamp(data.广告特权结束日, 1, DateTime.DaysInMonth(year, month));
-        return new DateTime(year, month, day);
+        var end = new DateTime(year, month, day);
+        return 超前日期.已损坏(end, 玩家数据钩子.当前时间(), 超前日期.最长一月, "the ad-free end (广告特权结束年/月/日)") ? DateTime.MinValue : end;
     }
 
     private static void 运行(Action? action)

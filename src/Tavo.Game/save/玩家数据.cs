@@ -164,7 +164,7 @@ public sealed class 玩家数据
             已经获得的黄金奖励.Clear();
         }
         转职字典 ??= new();
-        if ((now - 当前免广告时间).Days >= 1)
+        if ((now - 当前免广告时间).Days >= 1 || 超前日期.已损坏(当前免广告时间, now, 超前日期.一天, "the daily video count's day (当前免广告时间)"))
         {
             当前免广告时间 = now;
             今日已看广告次数 = 0;

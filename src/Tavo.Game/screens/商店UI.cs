@@ -32,7 +32,7 @@ public sealed class 商店UI : UIBase<商店UI>
         经济通用.显示主界面(false);
         刷新英雄商店();
         var now = 经济通用.现在();
-        if (读刷新日期(out var last))
+        if (读刷新日期(now, out var last))
         {
             下次刷新时间 = last.AddDays(1);
             if (now <= 下次刷新时间) return;
@@ -46,8 +46,11 @@ public sealed class 商店UI : UIBase<商店UI>
 
     protected override void OnDisable() => 经济通用.显示主界面(true);
 
-    /// <summary>The stored date of the last automatic refresh; false when absent (all 0) or when it is no calendar day.</summary>
-    public static bool 读刷新日期(out DateTime date)
+    /// <summary>
+    /// The stored date of the last automatic refresh; false when absent (all 0), when it is no calendar day, or when
+    /// it lies more than a day ahead of <paramref name="now"/> (a bad network date stored once).
+    /// </summary>
+    public static bool 读刷新日期(DateTime now, out DateTime date)
     {
         date = default;
         int y = Prefs.GetInt(刷新年键), m = Prefs.GetInt(刷新月键), d = Prefs.GetInt(刷新日键);
@@ -58,7 +61,7 @@ public sealed class 商店UI : UIBase<商店UI>
             return false;
         }
         date = new DateTime(y, m, d);
-        return true;
+        return !超前日期.已损坏(date, now, 超前日期.一天, "the hero shop's refresh date (英雄商店刷新年/月/日)");
     }
 
     /// <summary>Clears every slot's state, then rolls and shows the slots.</summary>

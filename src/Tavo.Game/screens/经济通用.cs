@@ -102,12 +102,16 @@ public static class 经济通用
     /// <summary>Numbers of a table in their shortest decimal form (50, 0.5).</summary>
     public static string 数字(decimal v) => v.ToString("0.#######", CultureInfo.InvariantCulture);
 
-    /// <summary>A stored cooldown start, read as invariant "MM/dd/yyyy HH:mm:ss" text; false when absent or unreadable.</summary>
+    /// <summary>
+    /// A stored cooldown start, read as invariant "MM/dd/yyyy HH:mm:ss" text; false when absent, unreadable, or more
+    /// than a day ahead of now (a bad network date stored once).
+    /// </summary>
     public static bool 读开始时间(玩家数据 data, string key, out DateTime start)
     {
         start = default;
         data.广告按钮开始时间 ??= new();
-        return data.广告按钮开始时间.TryGetValue(key, out var text) && 顶部资源信息UI.读时间(text, out start);
+        return data.广告按钮开始时间.TryGetValue(key, out var text) && 顶部资源信息UI.读时间(text, out start)
+            && !超前日期.已损坏(start, 现在(), 超前日期.一天, $"the cooldown start of {key} (广告按钮开始时间)");
     }
 
     public static void 写开始时间(玩家数据 data, string key, DateTime now)

@@ -128,8 +128,28 @@ public sealed class LocalPlatformAccount : IPlatformAccount
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            // Keep the unreadable file for the player; a new profile starts on the next login.
-            AtomicFile.SetAside(_profilePath, e.Message, _log, "local profile", "a new profile will be made");
+            // Keep the unreadable file for the player. The user id names the cloud slots and the board rows: where
+            // the only folder under cloud/ tells it, the profile is made again with it; else a new profile starts on
+            // the next login and the message says what the old id left behind.
+            var dataFolder = Path.GetDirectoryName(Path.GetDirectoryName(_profilePath))!;
+            var cloud = Path.Combine(dataFolder, "cloud");
+            var folders = Directory.Exists(cloud)
+                ? Directory.GetDirectories(cloud).Select(Path.GetFileName).Where(n => n is not null).Select(n => n!).Order(StringComparer.Ordinal).ToArray()
+                : [];
+            if (folders is [var only] && IsSafeId(only))
+            {
+                _profile = new Profile { UserId = only, Nickname = InitialNickname, AvatarUrl = InitialAvatarUrl };
+                AtomicFile.SetAside(_profilePath, e.Message, _log, "local profile",
+                    $"the user id {only} was recovered from its cloud folder (cloud/{only}); the nickname and avatar are the settings' again");
+                return;
+            }
+            var behind = new List<string>();
+            if (folders.Length > 0) behind.Add("the cloud slots in " + string.Join(", ", folders.Select(f => "cloud/" + f)));
+            if (File.Exists(Path.Combine(dataFolder, "leaderboard.json"))) behind.Add("the old id's rows in leaderboard.json");
+            AtomicFile.SetAside(_profilePath, e.Message, _log, "local profile",
+                "a new profile will be made" + (behind.Count == 0
+                    ? ""
+                    : $"; the old user id is unknown, so {string.Join(" and ", behind)} of the data folder {dataFolder} stay there unused"));
         }
     }
 

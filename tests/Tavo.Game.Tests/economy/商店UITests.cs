@@ -58,6 +58,7 @@ public class 商店UITests
     [InlineData(2026, 13, 1)]   // stored dates that are no calendar day count as absent
     [InlineData(0, 3, 4)]
     [InlineData(2026, 2, 30)]
+    [InlineData(2099, 6, 15)]   // a bad network date stored once, far ahead of the clock
     public void A_first_opening_or_an_impossible_stored_date_refreshes_at_once_and_stores_today(int y, int m, int d)
     {
         using var f = new 经济夹具();

@@ -64,6 +64,42 @@ public class 广告组件Tests
         Assert.Empty(f.h.Errors);
     }
 
+    [Theory]
+    [InlineData("cooldown start", 23, false)]
+    [InlineData("cooldown start", 24 * 365 * 73, true)]   // a date host's "2099" stored once
+    [InlineData("daily count's day", 23, false)]
+    [InlineData("daily count's day", 48, true)]
+    [InlineData("ad-free end", 24 * 30, false)]
+    [InlineData("ad-free end", 24 * 32, true)]
+    public void A_stored_date_further_ahead_of_the_clock_than_its_rule_can_put_it_counts_as_damaged_with_a_log_line(string what, int hoursAhead, bool damaged)
+    {
+        using var f = new 经济夹具();
+        f.现在 = 十点;
+        var ahead = 十点.AddHours(hoursAhead);
+        bool inForce; // the stored date still rules
+        switch (what)
+        {
+            case "cooldown start":
+                f.数据.广告按钮开始时间["免费金币"] = 顶部资源信息UI.写时间(ahead);
+                f.打开("chests");
+                inForce = 组件<广告商店按钮>(b => b.商店按钮名称 == "免费金币").冷却中;
+                break;
+            case "daily count's day":
+                f.数据.当前免广告时间 = ahead;
+                f.数据.今日已看广告次数 = 5;
+                f.数据.初始化通行证相关(十点);
+                inForce = f.数据.今日已看广告次数 == 5;
+                break;
+            default:
+                (f.数据.广告特权结束年, f.数据.广告特权结束月, f.数据.广告特权结束日) = (ahead.Year, ahead.Month, ahead.Day);
+                inForce = AdsManager.免广告中(f.数据);
+                break;
+        }
+        Assert.Equal(!damaged, inForce);
+        Assert.Equal(damaged ? 1 : 0, f.h.Logs.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("further ahead of the clock")));
+        Assert.Empty(f.h.Errors);
+    }
+
     [Fact]
     public void Two_buttons_with_one_key_share_their_cooldown()
     {

@@ -188,7 +188,7 @@ public class LocalSaveFileTests : IDisposable
             using (AtomicFileFaults.CrashAt(step))
                 Assert.Throws<SimulatedCrashException>(() => s.Write(Bytes(2)));
             // A crash in the middle of the write leaves a cut-off temporary file.
-            if (step == "mid-write" && File.Exists(s.SavePath + ".tmp")) File.WriteAllText(s.SavePath + ".tmp", "re");
+            if (step == "mid-write") foreach (var tmp in Directory.GetFiles(_folder, "*.tmp")) File.WriteAllText(tmp, "re");
 
             var load = s.Load<Rec>(Decode);
 

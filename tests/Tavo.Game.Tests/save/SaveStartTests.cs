@@ -429,8 +429,8 @@ public class SaveStartTests
             dm.GetData().玩家数据.钻石数 = 2;
 
             using (AtomicFileFaults.CrashAt(step)) dm.SaveData(); // the write error is only logged
-            var tmp = w.SavePath + ".tmp";
-            if (File.Exists(tmp)) File.WriteAllBytes(tmp, File.ReadAllBytes(tmp)[..5]); // cut off, as a killed process leaves it
+            foreach (var tmp in Directory.GetFiles(Path.GetDirectoryName(w.SavePath)!, "*.tmp"))
+                File.WriteAllBytes(tmp, File.ReadAllBytes(tmp)[..Math.Min(5, (int)new FileInfo(tmp).Length)]); // cut off, as a killed process leaves it
 
             var after = w.OnDisk();
             Assert.Equal(step == "after-rename" ? 2 : 1, after.玩家数据.钻石数);

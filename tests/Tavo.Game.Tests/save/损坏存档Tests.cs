@@ -308,14 +308,16 @@ public class 损坏存档Tests : IDisposable
         MainManager.创建主物体();
         var dm = DataManager.Instance;
         _h.RunUntil(() => dm.初始化完毕, 10);
-        // The writer's temporary file cannot be made (a read-only folder looks the same to it, also as root).
-        var blocker = SavePath + ".tmp";
+        // The previous copy cannot be renamed into the backup's place (as a read-only folder refuses it, also as root).
+        var blocker = SavePath + ".bak";
+        File.Delete(blocker);
         Directory.CreateDirectory(blocker);
         dm.GetData().玩家数据.金币数 = 5;
         dm.SaveData();
         dm.SaveData();
         Assert.True(dm.保存失败中);
         Assert.Single(GameToasts.Recent, m => m.Contains("无法保存") && m.Contains(_h.DataDir.TrimEnd('/')));
+        Assert.Empty(Directory.GetFiles(_h.DataDir, "*.tmp")); // a failed write leaves no temporary file behind
 
         Directory.Delete(blocker);
         dm.SaveData();

@@ -2,6 +2,7 @@ using Tavo.Engine;
 using Tavo.Framework;
 using Tavo.Screens;
 using Tavo.Services;
+using Tavo.Services.Fakes;
 
 namespace Tavo.Game.Tests.Screens;
 
@@ -80,6 +81,24 @@ public class 排行榜Tests
         Assert.Equal(("1", f.fakes.Account.User.Nickname, "已通：6关"), (文字(row, "排名"), 文字(row, "用户名"), 文字(row, "通关数")));
         Assert.False(列表.空榜提示!.activeSelf);
         Assert.DoesNotContain(f.h.Logs, l => l.Message.Contains("no leaderboard service"));
+    }
+
+    [Fact]
+    public void Row_avatars_are_fetched_through_the_game_s_http_and_an_address_that_fails_is_logged_once_not_per_row()
+    {
+        using var f = new 菜单夹具();
+        f.fakes.Http
+            .Answer("https://avatars.example.test/c.png", new FakeHttpResponse(200, Tavo.Game.Tests.Framework.EffectsTests.Png(40, 40)))
+            .Answer("https://avatars.example.test/gone.png", new FakeHttpResponse(404, []));
+        上榜(f, "c", "丙", "https://avatars.example.test/c.png", 12, 本月);
+        foreach (var id in new[] { "d", "e", "f" }) 上榜(f, id, id, "https://avatars.example.test/gone.png", 5, 本月);
+        打开(f);
+
+        var avatar = 显示的行.First().Find("头像")!.gameObject.GetComponent<Image>()!;
+        f.h.RunUntil(() => 运行时图片.是运行时图片(avatar.sprite!.name), 120);
+        f.h.Step(10);
+        Assert.Contains(f.fakes.Http.Requests, r => r.Url.EndsWith("/c.png"));
+        Assert.Single(f.h.Errors, e => e.Message == FunctionLibrary.下载失败文本);
     }
 
     [Fact]

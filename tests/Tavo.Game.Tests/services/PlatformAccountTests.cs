@@ -64,6 +64,43 @@ public sealed class PlatformAccountTests
         Assert.Matches("^[0-9a-f]{32}$", (await account.LoginAsync()).Value!.ObjectId);
     }
 
+    [Theory]
+    [InlineData(new[] { "0123456789abcdef0123456789abcdef" }, true)]
+    [InlineData(new[] { "0123456789abcdef0123456789abcdef", "fedcba9876543210fedcba9876543210" }, false)]
+    [InlineData(new[] { "..evil name" }, false)]
+    public async Task ADamagedProfileKeepsTheUserIdOfTheOnlyCloudFolderOrSaysWhatWasLeftBehind(string[] cloudFolders, bool recovered)
+    {
+        using var temp = new TempFolder();
+        var platform = Path.Combine(temp.Path, "platform");
+        Directory.CreateDirectory(platform);
+        File.WriteAllText(Path.Combine(platform, "profile.json"), "{\"userId\": ");
+        foreach (var f in cloudFolders)
+        {
+            Directory.CreateDirectory(Path.Combine(temp.Path, "cloud", f));
+            File.WriteAllText(Path.Combine(temp.Path, "cloud", f, "slot.save"), "a cloud copy");
+        }
+        File.WriteAllText(Path.Combine(temp.Path, "leaderboard.json"), "{}");
+        var log = new List<string>();
+
+        var id = (await Start(temp.Path, log).LoginAsync()).Value!.ObjectId;
+
+        var line = Assert.Single(log);
+        Assert.Single(Directory.GetFiles(platform, "profile.json.corrupt-*"));
+        if (recovered)
+        {
+            Assert.Equal(cloudFolders[0], id);
+            Assert.Contains("recovered", line);
+            Assert.Equal(id, Start(temp.Path).CurrentUser!.ObjectId); // written again: the next start has it
+        }
+        else
+        {
+            Assert.DoesNotContain(id, cloudFolders);
+            Assert.All(cloudFolders, f => Assert.Contains("cloud/" + f, line));
+            Assert.Contains("leaderboard.json", line);
+            Assert.Contains(temp.Path, line);
+        }
+    }
+
     [Fact]
     public void AntiAddictionAlwaysPassesAndProfileRejectsUnsafeAvatar()
     {
