@@ -140,8 +140,9 @@ public sealed class 玩家数据
     /// <summary>The monthly and daily resets; changes this record in memory only.</summary>
     public void 初始化通行证相关(DateTime now)
     {
-        // A first run, or a damaged season that is no calendar month: the season starts now.
-        if (年 == 0 || !是有效月份(年, 月))
+        // A first run, or a damaged season that is no calendar month or starts more than a day ahead of the clock
+        // (one bad network date would otherwise hold the monthly reset off for years): the season starts now.
+        if (年 == 0 || !是有效月份(年, 月) || 超前日期.已损坏(new DateTime(年, 月, 1), now, 超前日期.一天, "the pass season (年/月)"))
         {
             年 = now.Year;
             月 = now.Month;

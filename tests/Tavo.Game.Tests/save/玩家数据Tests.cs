@@ -149,6 +149,9 @@ public class 玩家数据Tests : IDisposable
     [InlineData(2026, 0, 2026, 12, 26, 2026, 12, false)]  // damaged months: the season starts now
     [InlineData(2026, 13, 2026, 12, 26, 2026, 12, false)]
     [InlineData(0, 5, 2026, 12, 26, 2026, 12, false)]     // no season yet
+    [InlineData(2099, 6, 2027, 1, 4, 2027, 1, false)]     // a season stored from a bad network date starts now, progress kept
+    [InlineData(2027, 2, 2027, 1, 30, 2027, 1, false)]    // more than a day ahead
+    [InlineData(2027, 2, 2027, 1, 31, 2027, 2, false)]    // a day ahead at most (a clock a little behind): kept as it is
     public void The_season_rolls_over_by_calendar_month_and_a_damaged_one_starts_now(int y, int m, int ny, int nm, int nd, int ay, int am, bool reset)
     {
         var p = 新玩家();
