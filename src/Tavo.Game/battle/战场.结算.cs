@@ -225,7 +225,7 @@ public sealed partial class 战场
     /// then the menu scene is loaded and the popup shows the set's slots (a victory offers the talent tutorial
     /// first). The popup saves; when there is no popup, or the switch to the menu is already running, the claim
     /// saves itself so the grants are never lost. A battle without a menu scene to return to (opened straight
-    /// away) closes its panel and shows the popup over the battle.
+    /// away) closes its panel, lets go of its end's pause and shows the popup over the battle.
     /// </summary>
     public void 领取奖励(bool 双倍)
     {
@@ -257,8 +257,10 @@ public sealed partial class 战场
             保存();
             if (main is null || !有菜单)
             {
-                // The popup shows over the finished battle instead of the menu.
+                // The popup shows over the finished battle instead of the menu. It fills on game time, so the
+                // battle end's pause goes with the panel, as the way back to the menu lets it go.
                 if (奖励界面.Exists()) 奖励界面!.SetActive(false);
+                TimeScaleArbiter.ReleasePause(战斗结束暂停);
                 回到菜单后();
             }
             return;

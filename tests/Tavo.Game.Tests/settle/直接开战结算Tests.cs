@@ -53,4 +53,52 @@ public class 直接开战结算Tests : IDisposable
         Assert.Equal((diamonds + 2, gold + 10 * W), (saved.钻石数, saved.金币数));
         Assert.Empty(_w.h.Errors);
     }
+
+    /// <summary>
+    /// The host's own way in (--battle): the start-up's screens, the battle ended at once, the plain claim tapped on
+    /// its panel. The popup over the finished battle fills on game time, so every entry of the set shows.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_battle_opened_straight_away_shows_every_entry_of_the_claimed_set_in_the_popup(bool won)
+    {
+        using var h = 测试环境.新建();
+        战场场景.直接开战(4, false);
+        h.RunUntil(() => 战场.Instance is { 关卡已载入: true }, 600);
+        var battle = 战场.Instance!;
+        if (won)
+        {
+            battle.敌人波次列表 = [new(), new()];
+            battle.当前敌人波次 = 2;
+            battle.当前波次敌人剩余生成次数 = 0;
+        }
+        else
+        {
+            battle.当前敌人波次 = 3;
+            battle.阵营血量 = 1;
+            battle.阵营受伤();
+        }
+        h.RunUntil(() => battle.结算面板 is not null, 600);
+        Assert.Equal(won, battle.结算面板);
+        var plain = battle.默认奖励集!;
+        // A victory's five currencies and three heroes; a defeat at wave 3: experience and gold.
+        Assert.Equal(won ? 8 : 2, plain.奖励列表.Count(e => e.数量 > 0));
+        h.StepSeconds(0.5); // the panel's opening
+        var button = battle.领取按钮!.gameObject;
+        var p = button.GetComponentInParent<Canvas>()!.WorldToScreen(button.transform.position);
+        Pointer.Press(p);
+        h.Step(1);
+        Pointer.Release(p);
+        h.StepSeconds(2);
+
+        Assert.True(battle.奖励已领取);
+        var tips = TipsUI.Instance!;
+        Assert.True(tips.奖励背景!.activeSelf);
+        var shown = Enumerable.Range(0, tips.奖励根!.childCount).Select(i => tips.奖励根.GetChild(i).gameObject)
+            .Where(g => g.activeSelf).Select(g => g.GetComponent<奖励预设>()!)
+            .Select(w => (w.图标!.sprite?.name, w.数量!.text, w.碎片图标!.activeSelf)).ToList();
+        Assert.Equal(plain.奖励列表.Where(e => e.数量 > 0).Select(e => (e.图标?.name, e.数量.ToString(System.Globalization.CultureInfo.InvariantCulture), e.是碎片)), shown);
+        Assert.Empty(h.Errors);
+    }
 }
