@@ -152,12 +152,16 @@ public class HostOptionsTests
         Assert.True(o.Autoplay);
         Assert.False(HostOptions.Parse(new[] { "--endless" }, false).Autoplay);
 
-        foreach (var args in new[] { new[] { "--commander", "天雷一击" }, new[] { "--autoplay" } })
+        foreach (var args in new[] { new[] { "--commander", "天雷一击" }, new[] { "--autoplay" }, new[] { "--script-drag" } })
         {
             var ex = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args, false));
             Assert.Contains(args[0], ex.Message);
             Assert.Contains("--battle", ex.Message);
         }
+        // A gallery page without the gallery is refused too, not silently ignored (page 0 included).
+        foreach (var page in new[] { "0", "3" })
+            Assert.Contains("--gallery", Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--page", page }, false)).Message);
+        Assert.True(HostOptions.Parse(new[] { "--battle", "2", "--script-drag" }, false).ScriptDrag);
         Assert.Contains("--commander", Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--battle", "3", "--commander" }, false)).Message);
     }
 
