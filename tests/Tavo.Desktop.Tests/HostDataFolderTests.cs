@@ -131,4 +131,59 @@ public class HostDataFolderTests
         Assert.True(refused, "the stale copy was not refused");
         Assert.Equal(2, stale.ExitCode);
     }
+
+    /// <summary>
+    /// A lock file this user may not write (left in the folder by a copy run as another user) still locks the
+    /// folder: before, it was "running without the lock", so two copies on one folder both ran and wrote again.
+    /// The file is made unwritable as the system allows it for this user: read-only for a user, immutable for root.
+    /// </summary>
+    [Fact]
+    public void A_lock_file_this_user_may_not_write_still_holds_the_folder_against_a_second_copy()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tavo-lock-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, DataFolderLock.FileName);
+        File.WriteAllBytes(path, []);
+        bool immutable = false;
+        try
+        {
+            if (OperatingSystem.IsWindows()) File.SetAttributes(path, FileAttributes.ReadOnly);
+            else if (Environment.UserName == "root") immutable = Chattr("+i", path);
+            else File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+            try
+            {
+                new FileStream(path, FileMode.Open, FileAccess.ReadWrite).Dispose();
+                _out.WriteLine("skipped: the lock file could not be made unwritable for this user");
+                return;
+            }
+            catch (UnauthorizedAccessException) { }
+
+            using var first = DataFolderLock.TryTake(dir);
+            Assert.NotNull(first);
+            Assert.Null(DataFolderLock.TryTake(dir));
+            first!.Dispose();
+            using var next = DataFolderLock.TryTake(dir);
+            Assert.NotNull(next);
+        }
+        finally
+        {
+            if (immutable) Chattr("-i", path);
+            if (OperatingSystem.IsWindows()) File.SetAttributes(path, FileAttributes.Normal);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static bool Chattr(string flag, string path)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr") { ArgumentList = { flag, path }, RedirectStandardError = true })!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
 }
