@@ -85,6 +85,13 @@ public class HostDataFolderTests
         // What writes cut off by the kill (or by a full disk) would leave, the old shared name among them.
         string[] leftovers = ["TAVO.save.77-1a2b3c4d.tmp", "TAVO.save.bak.77-5e6f7a8b.tmp", "TAVO.save.tmp", "platform/profile.json.77-0c0d0e0f.tmp"];
         foreach (var f in leftovers) File.WriteAllText(Path.Combine(s.DataDir, f), "cut off");
+        // A data folder may be a folder of the player's own: files of theirs that end in .tmp stay.
+        string[] theirs = ["draft.tmp", "notes/old/deep/TAVO.save.tmp"];
+        foreach (var f in theirs)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(s.DataDir, f))!);
+            File.WriteAllText(Path.Combine(s.DataDir, f), "the player's");
+        }
 
         s.Start("--fixed-step", "--screenshot", Path.Combine(s.Dir, "next.png"), "--after-frames", "30");
         int rc = s.WaitForExit(120_000);
@@ -94,7 +101,8 @@ public class HostDataFolderTests
         Assert.DoesNotContain(Refusal, s.Output);
         Assert.All(leftovers, f => Assert.False(File.Exists(Path.Combine(s.DataDir, f)), f + " is still there"));
         Assert.Contains($"removed {leftovers.Length} temporary file(s)", s.Output);
-        Assert.Empty(Directory.GetFiles(s.DataDir, "*.tmp", SearchOption.AllDirectories));
+        Assert.Equal(theirs.Select(f => Path.Combine(s.DataDir, f)).Order(StringComparer.Ordinal),
+            Directory.GetFiles(s.DataDir, "*.tmp", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
     }
 
     /// <summary>
