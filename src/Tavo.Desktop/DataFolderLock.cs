@@ -28,7 +28,7 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // Opening an existing lock file changes nothing in it; a new one is empty.
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var file = Open(path);
             // The runtime takes the lock for a share-none file unless told not to (DOTNET_SYSTEM_IO_DISABLEFILELOCKING):
             // taken once more here, on the same file, it holds either way.
             if (!OperatingSystem.IsWindows() && flock((int)file.SafeFileHandle.DangerousGetHandle(), LockExclusive | LockNonBlocking) != 0)
@@ -49,6 +49,23 @@ public sealed class DataFolderLock : IDisposable
         {
             Tavo.Engine.Log.Warning($"the data folder could not be locked ({e.Message}); running without the lock");
             return new DataFolderLock(null);
+        }
+    }
+
+    /// <summary>
+    /// The lock file, for writing where it may be written. One this user may not write (left by a copy run as another
+    /// user, say with sudo) is opened for reading instead: the lock is taken the same way on it, so two copies on a
+    /// folder they may both write in still cannot both run.
+    /// </summary>
+    private static FileStream Open(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(path))
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
         }
     }
 

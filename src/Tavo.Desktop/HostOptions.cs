@@ -68,6 +68,7 @@ public sealed class HostOptions
     public static HostOptions Parse(IReadOnlyList<string> args, bool passUnknownToGame)
     {
         var o = new HostOptions();
+        var pageGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -115,7 +116,7 @@ public sealed class HostOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--screen": o.Screen = Value(); o.GameArgs.Add(a); o.GameArgs.Add(o.Screen); break;
                 case "--gallery": o.Gallery = true; break;
-                case "--page": o.GalleryPage = Int(0); break;
+                case "--page": o.GalleryPage = Int(0); pageGiven = true; break;
                 case "--demo":
                     o.Demo = Value();
                     if (!DemoNames.Contains(o.Demo)) throw new ArgumentException($"--demo expects {string.Join(", ", DemoNames)}, got \"{o.Demo}\"");
@@ -140,8 +141,12 @@ public sealed class HostOptions
                     break;
             }
         }
-        if ((o.Commander is not null || o.Autoplay) && o.BattleLevel is null && !o.Endless)
-            throw new ArgumentException((o.Commander is not null ? "--commander" : "--autoplay") + " needs a battle opened straight away (--battle LEVEL or --endless)");
+        // An option that only means something beside another is refused alone, not silently ignored.
+        if ((o.Commander is not null || o.Autoplay || o.ScriptDrag) && o.BattleLevel is null && !o.Endless)
+            throw new ArgumentException((o.Commander is not null ? "--commander" : o.Autoplay ? "--autoplay" : "--script-drag")
+                + " needs a battle opened straight away (--battle LEVEL or --endless)");
+        if (pageGiven && !o.Gallery)
+            throw new ArgumentException("--page needs --gallery");
         return o;
     }
 }

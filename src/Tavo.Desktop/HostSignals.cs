@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Tavo.Desktop;
 
 /// <summary>
-/// SIGTERM and SIGINT (a session ending, Ctrl+C in a terminal) ask the game to quit as its own quit would: the
-/// signal only sets a flag; the next frame quits, and the window's closing writes the save. A second signal while
-/// the first is being handled ends the process at once, as a stuck game must still be stoppable.
+/// SIGTERM, SIGINT and SIGHUP (a session ending, Ctrl+C in a terminal, the terminal the game was started from
+/// closed) ask the game to quit as its own quit would: the signal only sets a flag; the next frame quits, and the
+/// window's closing writes the save. A second signal while the first is being handled ends the process at once, as
+/// a stuck game must still be stoppable.
 /// </summary>
 internal static class HostSignals
 {
@@ -16,7 +17,7 @@ internal static class HostSignals
 
     public static void Install()
     {
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
             try
             {

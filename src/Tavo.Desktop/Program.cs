@@ -7,6 +7,19 @@ public static class Program
     private static void 返回() => Tavo.Framework.返回键.按下();
     private static Tavo.Battle.自动玩家? s_autoplay;
 
+    /// <summary>
+    /// Why --commander NAME is refused, or null: a name the commander table in <paramref name="tableFolder"/> does
+    /// not list is refused. A table that cannot be read is not the option's fault: the start goes on, and its
+    /// loading screen names the table's fault as it does for every table.
+    /// </summary>
+    internal static string? CommanderRefusal(string commander, string tableFolder)
+    {
+        var names = Tavo.Config.指挥官技能Data.读取技能名称(tableFolder);
+        if (names is null || names.Contains(commander)) return null;
+        var known = names.Count > 0 ? string.Join(", ", names) : "(the commander table lists none)";
+        return $"--commander expects one of {known}, got \"{commander}\"";
+    }
+
     public static int Main(string[] args)
     {
         // The game's own start replaces the demonstration scene (--demo still opens it).
@@ -47,14 +60,11 @@ public static class Program
             }
         }
 
-        if (options.Commander is { } commander)
+        if (options.Commander is { } commander
+            && CommanderRefusal(commander, Tavo.Config.表加载器.默认数据目录) is { } refusal)
         {
-            var names = Tavo.Config.指挥官技能Data.读取技能名称(Tavo.Config.表加载器.默认数据目录);
-            if (!names.Contains(commander))
-            {
-                Console.Error.WriteLine($"Tavo: --commander expects one of {string.Join(", ", names)}, got \"{commander}\"");
-                return 2;
-            }
+            Console.Error.WriteLine("Tavo: " + refusal);
+            return 2;
         }
 
         // The roster board is a battle of the game's own (the other demonstrations are the engine's).

@@ -85,6 +85,13 @@ public class HostDataFolderTests
         // What writes cut off by the kill (or by a full disk) would leave, the old shared name among them.
         string[] leftovers = ["TAVO.save.77-1a2b3c4d.tmp", "TAVO.save.bak.77-5e6f7a8b.tmp", "TAVO.save.tmp", "platform/profile.json.77-0c0d0e0f.tmp"];
         foreach (var f in leftovers) File.WriteAllText(Path.Combine(s.DataDir, f), "cut off");
+        // A data folder may be a folder of the player's own: files of theirs that end in .tmp stay.
+        string[] theirs = ["draft.tmp", "notes/old/deep/TAVO.save.tmp"];
+        foreach (var f in theirs)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(s.DataDir, f))!);
+            File.WriteAllText(Path.Combine(s.DataDir, f), "the player's");
+        }
 
         s.Start("--fixed-step", "--screenshot", Path.Combine(s.Dir, "next.png"), "--after-frames", "30");
         int rc = s.WaitForExit(120_000);
@@ -94,7 +101,8 @@ public class HostDataFolderTests
         Assert.DoesNotContain(Refusal, s.Output);
         Assert.All(leftovers, f => Assert.False(File.Exists(Path.Combine(s.DataDir, f)), f + " is still there"));
         Assert.Contains($"removed {leftovers.Length} temporary file(s)", s.Output);
-        Assert.Empty(Directory.GetFiles(s.DataDir, "*.tmp", SearchOption.AllDirectories));
+        Assert.Equal(theirs.Select(f => Path.Combine(s.DataDir, f)).Order(StringComparer.Ordinal),
+            Directory.GetFiles(s.DataDir, "*.tmp", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
     }
 
     /// <summary>
@@ -130,5 +138,60 @@ public class HostDataFolderTests
         Assert.Equal(3, SavedLevel(s, LocalSaveFile.FileName));
         Assert.True(refused, "the stale copy was not refused");
         Assert.Equal(2, stale.ExitCode);
+    }
+
+    /// <summary>
+    /// A lock file this user may not write (left in the folder by a copy run as another user) still locks the
+    /// folder: before, it was "running without the lock", so two copies on one folder both ran and wrote again.
+    /// The file is made unwritable as the system allows it for this user: read-only for a user, immutable for root.
+    /// </summary>
+    [Fact]
+    public void A_lock_file_this_user_may_not_write_still_holds_the_folder_against_a_second_copy()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tavo-lock-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, DataFolderLock.FileName);
+        File.WriteAllBytes(path, []);
+        bool immutable = false;
+        try
+        {
+            if (OperatingSystem.IsWindows()) File.SetAttributes(path, FileAttributes.ReadOnly);
+            else if (Environment.UserName == "root") immutable = Chattr("+i", path);
+            else File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+            try
+            {
+                new FileStream(path, FileMode.Open, FileAccess.ReadWrite).Dispose();
+                _out.WriteLine("skipped: the lock file could not be made unwritable for this user");
+                return;
+            }
+            catch (UnauthorizedAccessException) { }
+
+            using var first = DataFolderLock.TryTake(dir);
+            Assert.NotNull(first);
+            Assert.Null(DataFolderLock.TryTake(dir));
+            first!.Dispose();
+            using var next = DataFolderLock.TryTake(dir);
+            Assert.NotNull(next);
+        }
+        finally
+        {
+            if (immutable) Chattr("-i", path);
+            if (OperatingSystem.IsWindows()) File.SetAttributes(path, FileAttributes.Normal);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static bool Chattr(string flag, string path)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr") { ArgumentList = { flag, path }, RedirectStandardError = true })!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 }

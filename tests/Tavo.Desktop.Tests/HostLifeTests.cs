@@ -38,6 +38,7 @@ public class HostLifeTests
     [InlineData("window closed")]
     [InlineData("SIGTERM")]
     [InlineData("SIGINT")]
+    [InlineData("SIGHUP")]
     public void A_change_not_yet_saved_is_kept_when_the_host_is_closed(string how)
     {
         if (Skip()) return;
@@ -59,6 +60,7 @@ public class HostLifeTests
             case "window closed": s.CloseWindow(window); break;
             case "SIGTERM": s.Signal(15); break;
             case "SIGINT": s.Signal(2); break;
+            case "SIGHUP": s.Signal(1); break; // the terminal it was started from closed
         }
         int rc = s.WaitForExit();
         _out.WriteLine(s.Output);

@@ -152,12 +152,16 @@ public class HostOptionsTests
         Assert.True(o.Autoplay);
         Assert.False(HostOptions.Parse(new[] { "--endless" }, false).Autoplay);
 
-        foreach (var args in new[] { new[] { "--commander", "天雷一击" }, new[] { "--autoplay" } })
+        foreach (var args in new[] { new[] { "--commander", "天雷一击" }, new[] { "--autoplay" }, new[] { "--script-drag" } })
         {
             var ex = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args, false));
             Assert.Contains(args[0], ex.Message);
             Assert.Contains("--battle", ex.Message);
         }
+        // A gallery page without the gallery is refused too, not silently ignored (page 0 included).
+        foreach (var page in new[] { "0", "3" })
+            Assert.Contains("--gallery", Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--page", page }, false)).Message);
+        Assert.True(HostOptions.Parse(new[] { "--battle", "2", "--script-drag" }, false).ScriptDrag);
         Assert.Contains("--commander", Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--battle", "3", "--commander" }, false)).Message);
     }
 
@@ -174,5 +178,39 @@ public class HostOptionsTests
         Assert.Contains("--commander expects one of", err.ToString());
         Assert.Contains("天雷一击", err.ToString());
         Assert.Contains("不存在的技能", err.ToString());
+    }
+
+    /// <summary>
+    /// A commander table a modder broke is the table's fault, named on the loading screen: --commander does not
+    /// blame the option for it ("expects one of , got ..."). A table that reads is still checked.
+    /// </summary>
+    [Theory]
+    [InlineData("garbage", "天雷一击", null)]
+    [InlineData("missing", "天雷一击", null)]
+    [InlineData("[1, 2]", "天雷一击", null)]
+    [InlineData("{\"指挥官技能结构\": []}", "天雷一击", "(the commander table lists none)")]
+    [InlineData("shipped", "天雷一击", null)]
+    [InlineData("shipped", "不存在的技能", "--commander expects one of 天雷一击")]
+    public void The_commander_option_is_checked_against_a_table_that_reads_and_leaves_a_broken_one_to_the_loading_screen(
+        string table, string commander, string? refusal)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tavo-commander-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var file = Path.Combine(dir, Tavo.Config.表加载器.指挥官技能Data文件);
+            if (table == "shipped") File.Copy(Path.Combine(Tavo.Config.表加载器.默认数据目录, Tavo.Config.表加载器.指挥官技能Data文件), file);
+            else if (table == "garbage") File.WriteAllBytes(file, [0x3d, 0x9c, 0x01, 0x7b]);
+            else if (table != "missing") File.WriteAllText(file, table);
+            var got = Program.CommanderRefusal(commander, dir);
+            if (refusal is null) Assert.Null(got);
+            else
+            {
+                Assert.NotNull(got);
+                Assert.Contains(refusal, got);
+                Assert.Contains(commander, got);
+            }
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

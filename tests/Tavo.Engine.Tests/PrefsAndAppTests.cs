@@ -82,6 +82,37 @@ public class PrefsAndAppTests
         finally { Directory.Delete(dir, true); }
     }
 
+    /// <summary>
+    /// The start clears what cut-off writes left in the data folder, which may be a folder of the player's own:
+    /// only the game's temporary names go, in the folders the game writes in (two levels down, as cloud/USER).
+    /// </summary>
+    [Theory]
+    [InlineData("TAVO.save.4242-0badf00d.tmp", true)]
+    [InlineData("TAVO.save.bak.4242-0badf00d.tmp", true)]
+    [InlineData("TAVO.save.tmp", true)]
+    [InlineData("prefs.json.tmp", true)]
+    [InlineData("platform/profile.json.77-0c0d0e0f.tmp", true)]
+    [InlineData("cloud/6bbf4bcc/682adccc.save.1a2b3c4d.tmp", true)]
+    [InlineData("cloud/6bbf4bcc/682adccc.meta.json.9-aabbccdd.tmp", true)]
+    [InlineData("draft.tmp", false)]
+    [InlineData("report.docx.1234-0badf00d.tmp", false)]
+    [InlineData("TAVO.save.4242-NOTHEX!!.tmp", false)]
+    [InlineData("projects/old/deep/TAVO.save.tmp", false)]
+    public void Only_the_temporary_files_of_the_games_writes_are_removed_at_the_start(string name, bool removed)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tavo-leftovers-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var file = Path.Combine(dir, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, "cut off");
+            var gone = AtomicFile.RemoveLeftovers(dir);
+            Assert.Equal(!removed, File.Exists(file));
+            Assert.Equal(removed ? [name] : Array.Empty<string>(), gone.Select(n => n.Replace('\\', '/')).ToArray());
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void Quit_runs_OnApplicationQuit_once()
     {

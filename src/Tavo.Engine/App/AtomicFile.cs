@@ -88,9 +88,13 @@ public static class AtomicFile
         Write(path, System.Text.Encoding.UTF8.GetBytes(text), keepBackup);
 
     /// <summary>
-    /// Removes the temporary files that writes cut off by a kill or a crash left anywhere under
-    /// <paramref name="folder"/> (links to other folders are not followed). Only the one running copy that holds the
-    /// data folder may call it: another copy's write in progress would lose its file. Returns the names removed.
+    /// Removes the temporary files that writes cut off by a kill or a crash left in <paramref name="folder"/> and the
+    /// folders the game writes in under it (two levels: "platform", "cloud/USER"; links to other folders are not
+    /// followed). Only names the game's writers make are removed: a saved file's name (ending in ".save", ".bak" or
+    /// ".json") with the temporary ending, "PID-RANDOM.tmp", "RANDOM.tmp" or ".tmp" of earlier versions. A data folder
+    /// may be a folder of the player's own (--data-dir ~/Documents): a "draft.tmp" of theirs is never touched. Only the
+    /// one running copy that holds the data folder may call it: another copy's write in progress would lose its file.
+    /// Returns the names removed.
     /// </summary>
     public static IReadOnlyList<string> RemoveLeftovers(string folder)
     {
@@ -99,14 +103,19 @@ public static class AtomicFile
         var options = new EnumerationOptions
         {
             RecurseSubdirectories = true,
+            MaxRecursionDepth = 2,
             IgnoreInaccessible = true,
             AttributesToSkip = FileAttributes.ReparsePoint,
             MatchCasing = MatchCasing.CaseSensitive,
         };
         foreach (var file in Directory.EnumerateFiles(folder, "*" + TempSuffix, options))
-            if (TryDelete(file)) removed.Add(Path.GetRelativePath(folder, file));
+            if (s_leftoverName.IsMatch(Path.GetFileName(file)) && TryDelete(file)) removed.Add(Path.GetRelativePath(folder, file));
         return removed;
     }
+
+    /// <summary>The name of a temporary file one of the game's writers made (see <see cref="TempName"/>).</summary>
+    private static readonly System.Text.RegularExpressions.Regex s_leftoverName =
+        new(@"^.+\.(save|bak|json)(\.[0-9]+-[0-9a-f]{8}|\.[0-9a-f]{8})?\.tmp$", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
     private static bool TryDelete(string file)
     {

@@ -16,19 +16,22 @@ public class 指挥官技能Data
 
     /// <summary>
     /// The skill names of the commander table in <paramref name="目录"/>, read without the skill classes (the
-    /// desktop checks its --commander option with it before the game starts). An unreadable table gives none.
+    /// desktop checks its --commander option with it before the game starts). Null when the table cannot be read
+    /// (missing, not JSON, not an object): that is the table's fault, which the start names on the loading screen.
     /// </summary>
-    public static List<string> 读取技能名称(string 目录)
+    public static List<string>? 读取技能名称(string 目录)
     {
         var names = new List<string>();
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(Path.Combine(目录, 表加载器.指挥官技能Data文件)));
-            foreach (var r in root?["指挥官技能结构"]?.AsArray() ?? new JsonArray())
+            var root = JsonNode.Parse(File.ReadAllText(Path.Combine(目录, 表加载器.指挥官技能Data文件)))?.AsObject();
+            if (root is null) return null;
+            foreach (var r in root["指挥官技能结构"]?.AsArray() ?? new JsonArray())
                 if (r?["指挥官技能名称"]?.GetValue<string>() is { } n) names.Add(n);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException)
         {
+            return null;
         }
         return names;
     }

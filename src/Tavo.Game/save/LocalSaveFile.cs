@@ -79,7 +79,11 @@ public sealed class LocalSaveFile
         if (File.Exists(SavePath))
         {
             var main = Read(SavePath, decode);
-            if (main.Ok) return new LocalLoad<T>(main.Value, LocalSaveSource.SaveFile, messages);
+            if (main.Ok)
+            {
+                KeepDamagedBackupAside(decode);
+                return new LocalLoad<T>(main.Value, LocalSaveSource.SaveFile, messages);
+            }
 
             var aside = MoveAside(SavePath);
             messages.Add(aside is null
@@ -129,6 +133,20 @@ public sealed class LocalSaveFile
         var backupAside = MoveAside(BackupPath);
         messages.Add($"{unusable}（{backup.Error}）" + (backupAside is null ? "" : $"，已另存为 {Path.GetFileName(backupAside)}"));
         return null;
+    }
+
+    /// <summary>
+    /// A usable save beside a damaged backup: the next save would copy itself over that backup without a word, so the
+    /// backup is kept aside first, as every unreadable file is, with a log line (the player's progress is whole).
+    /// </summary>
+    private void KeepDamagedBackupAside<T>(Func<byte[], Decoded<T>> decode) where T : class
+    {
+        if (!File.Exists(BackupPath)) return;
+        var backup = Read(BackupPath, decode);
+        if (backup.Ok) return;
+        var aside = MoveAside(BackupPath);
+        if (aside is not null)
+            Log.Warning($"the save's backup is unreadable ({backup.Error}); kept as {Path.GetFileName(aside)}, the next save makes a new backup");
     }
 
     private Decoded<T> Read<T>(string path, Func<byte[], Decoded<T>> decode) where T : class

@@ -134,6 +134,23 @@ public class LocalSaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Beside_a_usable_save_an_unusable_backup_is_kept_aside_before_the_next_save_replaces_it()
+    {
+        var s = Store();
+        File.WriteAllText(s.SavePath, "rec:7");
+        File.WriteAllText(s.BackupPath, "worse");
+
+        var load = s.Load<Rec>(Decode);
+        Assert.Equal(LocalSaveSource.SaveFile, load.Source);
+        Assert.Equal(7, load.Value!.N);
+        s.Write(Bytes(8));
+
+        Assert.Equal("worse", File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, "TAVO.save.bak.corrupt-*"))));
+        Assert.Equal("rec:7", File.ReadAllText(s.BackupPath));
+        Assert.Equal("rec:8", File.ReadAllText(s.SavePath));
+    }
+
+    [Fact]
     public void Without_a_save_an_unusable_backup_is_kept_aside_and_a_fresh_record_is_asked_for()
     {
         var s = Store();
