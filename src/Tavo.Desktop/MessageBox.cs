@@ -14,8 +14,6 @@ internal static class MessageBox
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int ShowSimpleMessageBox(uint flags, IntPtr title, IntPtr message, IntPtr window);
 
-    private static readonly string[] s_libraries = ["libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib", "libSDL2.so"];
-
     public static bool ShowError(string title, string message)
     {
         try
@@ -24,12 +22,8 @@ internal static class MessageBox
             if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
                 && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
                 return false;
-            IntPtr library = IntPtr.Zero;
-            foreach (var name in s_libraries)
-                if (NativeLibrary.TryLoad(name, typeof(MessageBox).Assembly, null, out library)) break;
-            if (library == IntPtr.Zero || !NativeLibrary.TryGetExport(library, "SDL_ShowSimpleMessageBox", out var export))
-                return false;
-            var show = Marshal.GetDelegateForFunctionPointer<ShowSimpleMessageBox>(export);
+            var show = SdlLibrary.Function<ShowSimpleMessageBox>("SDL_ShowSimpleMessageBox");
+            if (show is null) return false;
             var t = Marshal.StringToCoTaskMemUTF8(title);
             var m = Marshal.StringToCoTaskMemUTF8(message);
             try { return show(SdlMessageBoxError, t, m, IntPtr.Zero) == 0; }

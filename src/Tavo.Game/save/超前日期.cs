@@ -20,7 +20,7 @@ public static class 超前日期
     /// <summary>True (and one log line naming <paramref name="what"/>) when <paramref name="stored"/> is more than <paramref name="最多超前"/> after <paramref name="now"/>.</summary>
     public static bool 已损坏(DateTime stored, DateTime now, TimeSpan 最多超前, string what)
     {
-        if (stored <= now || stored - now <= 最多超前) return false;
+        if (stored - now <= 最多超前) return false;
         var text = stored.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         Log.WarningOnce("超前日期:" + what + ":" + text,
             $"{what} {text} lies further ahead of the clock ({now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}) than it can; it counts as damaged");
